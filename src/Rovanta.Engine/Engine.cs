@@ -1,0 +1,96 @@
+namespace Rovanta.Engine;
+
+/// <summary>
+/// One engine instance and one <see cref="Step"/>, called by the window loop and by the tests alike.
+/// Frame order: clocks, main-thread queue, scene loads, input, starts, update, routines, tweens,
+/// late update, drawing, end-of-frame routines, deferred destroys.
+/// </summary>
+public sealed class Engine
+{
+    private readonly IRealClock realClock;
+
+    public Engine(IRealClock realClock, ICalendarClock calendar, ScreenInfo screen)
+    {
+        this.realClock = realClock;
+        Calendar = calendar;
+        Screen = screen;
+        Time = new EngineTime();
+        Scenes = new SceneManager();
+        Input = new InputState();
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineRunner(this);
+    }
+
+    /// <summary>The engine the running host made; none before a host starts.</summary>
+    public static Engine? Current { get; private set; }
+
+    public static Engine Running => Current ?? throw new InvalidOperationException("No engine is running; start a host first.");
+
+    public EngineTime Time { get; }
+    public ICalendarClock Calendar { get; }
+    public ScreenInfo Screen { get; }
+    public SceneManager Scenes { get; }
+    public InputState Input { get; }
+    internal Lifecycle Lifecycle { get; }
+    internal RoutineRunner Routines { get; }
+
+    /// <summary>The host's drawing pass; none when headless.</summary>
+    public Action? Draw { get; set; }
+
+    /// <summary>Where exceptions thrown by game hooks and routines go; by default the log.</summary>
+    public Action<Exception>? ExceptionHandler { get; set; }
+
+    public bool IsPaused { get; private set; }
+    public bool HasQuit { get; private set; }
+
+    /// <summary>Makes this the engine that <see cref="GameObject"/>, <see cref="Time"/> and friends use, and resets static game state.</summary>
+    public void MakeCurrent()
+    {
+        Current = this;
+        StaticState.ResetAll();
+    }
+
+    public void Step()
+    {
+        Time.Advance(realClock.Seconds);
+        Scenes.RunQueuedLoads();
+        Input.ApplyQueued();
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates();
+        Routines.ResumeWaiting();
+        Lifecycle.RunLateUpdates();
+        Draw?.Invoke();
+        Routines.ResumeEndOfFrame();
+        Lifecycle.RunDeferredDestroys();
+    }
+
+    /// <summary>The app went to the background (true) or came back (false).</summary>
+    public void Pause(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        Lifecycle.Broadcast(quit: false, paused);
+    }
+
+    public void Quit()
+    {
+        if (HasQuit) return;
+        HasQuit = true;
+        Lifecycle.Broadcast(quit: true, paused: false);
+    }
+
+    public void FindAll<T>(List<T> results, bool includeInactive = false) where T : class => Lifecycle.FindAll(results, includeInactive);
+
+    public T? FindFirst<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        Lifecycle.FindAll(found, includeInactive);
+        return found.Count > 0 ? found[0] : null;
+    }
+
+    internal void ReportException(Exception e)
+    {
+        if (ExceptionHandler is not null) ExceptionHandler(e);
+        else Log.Error(e.ToString());
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+
+namespace Rovanta.Engine;
+
+public sealed record HeadlessOptions
+{
+    public double FrameDelta { get; init; } = 1.0 / 60.0;
+    public DateTime StartUtc { get; init; } = new(2024, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+    public TimeZoneInfo Zone { get; init; } = TimeZoneInfo.Utc;
+    public int ScreenWidth { get; init; } = 1080;
+    public int ScreenHeight { get; init; } = 1920;
+
+    /// <summary>Exceptions from hooks and routines fail the test at once instead of going to the log.</summary>
+    public bool ThrowOnError { get; init; } = true;
+}
+
+/// <summary>
+/// The engine loop without a window: fixed frame steps on simulated real and calendar clocks,
+/// injected pointer events, no drawing. Game tests, the bot and the benchmarks run on it.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    private readonly ManualRealClock realClock = new();
+
+    public HeadlessHost(HeadlessOptions? options = null)
+    {
+        Options = options ?? new HeadlessOptions();
+        if (Options.FrameDelta <= 0) throw new ArgumentOutOfRangeException(nameof(options), "Frame delta must be positive.");
+        Calendar = new ManualCalendarClock(Options.StartUtc, Options.Zone);
+        Engine = new Engine(realClock, Calendar, new ScreenInfo(Options.ScreenWidth, Options.ScreenHeight));
+        if (Options.ThrowOnError) Engine.ExceptionHandler = Rethrow;
+        Engine.MakeCurrent();
+    }
+
+    public HeadlessOptions Options { get; }
+    public Engine Engine { get; }
+    public ManualCalendarClock Calendar { get; }
+
+    public void Step()
+    {
+        realClock.Advance(Options.FrameDelta);
+        Calendar.Advance(Options.FrameDelta);
+        Engine.Step();
+    }
+
+    public void StepFrames(int frames)
+    {
+        for (int i = 0; i < frames; i++) Step();
+    }
+
+    /// <summary>Steps until this much real time has passed.</summary>
+    public void RunRealSeconds(double seconds)
+    {
+        double end = Engine.Time.RealTime + seconds - 1e-9;
+        while (Engine.Time.RealTime < end) Step();
+    }
+
+    /// <summary>Steps until this much game time has passed; fails rather than spin while time stands still.</summary>
+    public void RunGameSeconds(double seconds, int maxFrames = 1_000_000)
+    {
+        double end = Engine.Time.GameTime + seconds - 1e-9;
+        for (int i = 0; Engine.Time.GameTime < end; i++)
+        {
+            if (i >= maxFrames) throw new TimeoutException("Game time did not advance " + seconds + " s within " + maxFrames + " frames (time scale " + Engine.Time.TimeScale + ").");
+            Step();
+        }
+    }
+
+    /// <summary>Steps until the condition holds; returns false when it still fails after <paramref name="maxFrames"/>.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    public void PointerDown(Vector2 screenPoint) => Engine.Input.Enqueue(new PointerEvent(PointerPhase.Down, screenPoint));
+    public void PointerDrag(Vector2 screenPoint) => Engine.Input.Enqueue(new PointerEvent(PointerPhase.Drag, screenPoint));
+    public void PointerUp(Vector2 screenPoint) => Engine.Input.Enqueue(new PointerEvent(PointerPhase.Up, screenPoint));
+
+    /// <summary>A press and a release at one point, delivered over two frames as a finger would.</summary>
+    public void Tap(Vector2 screenPoint)
+    {
+        PointerDown(screenPoint);
+        Step();
+        PointerUp(screenPoint);
+        Step();
+    }
+
+    public void Dispose()
+    {
+        if (!Engine.HasQuit) Engine.Quit();
+    }
+
+    private static void Rethrow(Exception e) => System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e).Throw();
+}
