@@ -1,0 +1,121 @@
+namespace Rovanta.Engine;
+
+/// <summary>
+/// The persistent key-value preferences: ints, floats and texts kept apart by type, saved on
+/// <see cref="Flush"/> to one readable JSON file, replaced atomically so a crash leaves the old or the new file whole.
+/// </summary>
+public sealed class PreferenceStore
+{
+    public const string FileName = "prefs.json";
+
+    private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
+    private readonly Func<DateTime> utcNow;
+
+    public PreferenceStore(string dataFolder, Func<DateTime>? utcNow = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(dataFolder);
+        Directory.CreateDirectory(dataFolder);
+        FilePath = Path.Combine(Path.GetFullPath(dataFolder), FileName);
+        this.utcNow = utcNow ?? (() => DateTime.UtcNow);
+        DiscardInterruptedSave();
+        Load();
+    }
+
+    public string FilePath { get; }
+
+    private string TempPath => FilePath + ".tmp";
+
+    /// <summary>Called after each step of a save; tests throw from it to act out a process killed at that point.</summary>
+    internal Action<SaveStep>? AfterSaveStep { get; set; }
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int ? v.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Float ? v.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.String ? v.Text! : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
+
+    public void SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, PreferenceValue.Of(value));
+    }
+
+    public void DeleteKey(string key) => values.Remove(key);
+
+    public void DeleteAll() => values.Clear();
+
+    /// <summary>Writes the whole store: temporary file, flushed to the disk, then renamed over the old file.</summary>
+    public void Flush()
+    {
+        byte[] bytes = PreferenceFileFormat.Write(values);
+        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            AfterSaveStep?.Invoke(SaveStep.TempCreated);
+            stream.Write(bytes);
+            AfterSaveStep?.Invoke(SaveStep.TempWritten);
+            stream.Flush(flushToDisk: true);
+        }
+        AfterSaveStep?.Invoke(SaveStep.TempFlushed);
+        File.Move(TempPath, FilePath, overwrite: true);
+        AfterSaveStep?.Invoke(SaveStep.Replaced);
+    }
+
+    /// <summary>Same as <see cref="Flush"/>.</summary>
+    public void Save() => Flush();
+
+    private void Set(string key, PreferenceValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        values[key] = value;
+    }
+
+    // A temporary file means a save died before its rename; the previous whole file is the truth.
+    private void DiscardInterruptedSave()
+    {
+        if (!File.Exists(TempPath)) return;
+        File.Delete(TempPath);
+        Log.Warning("Discarded an interrupted preference save: " + TempPath);
+    }
+
+    private void Load()
+    {
+        if (!File.Exists(FilePath)) return;
+        try
+        {
+            PreferenceFileFormat.Read(File.ReadAllBytes(FilePath), values);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            values.Clear();
+            KeepDamagedFileAside(e.Message);
+        }
+    }
+
+    private void KeepDamagedFileAside(string reason)
+    {
+        string stamped = FilePath + ".damaged-" + utcNow().ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        string aside = stamped;
+        // Two damaged loads in one second must not overwrite the first copy.
+        for (int n = 1; File.Exists(aside); n++) aside = stamped + "-" + n;
+        try
+        {
+            File.Move(FilePath, aside);
+            Log.Error("Preference file could not be read (" + reason + "); kept it as " + aside + " and started with empty preferences.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Preference file could not be read (" + reason + ") nor moved aside to " + aside + " (" + e.Message + "); started with empty preferences.");
+        }
+    }
+
+    internal enum SaveStep { TempCreated, TempWritten, TempFlushed, Replaced }
+}
