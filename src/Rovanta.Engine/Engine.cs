@@ -9,12 +9,19 @@ public sealed class Engine
 {
     private readonly IRealClock realClock;
 
-    public Engine(IRealClock realClock, ICalendarClock calendar, ScreenInfo screen)
+    public Engine(IRealClock realClock, ICalendarClock calendar, ScreenInfo screen, AppPlatform platform, IAudioBackend audio)
     {
         this.realClock = realClock;
         Calendar = calendar;
         Screen = screen;
+        Platform = platform;
         Time = new EngineTime();
+        Prefs = new PreferenceStore(platform.DataFolder, () => calendar.UtcNow);
+        MainThread = new MainThreadQueue(ReportException);
+        Audio = new AudioSystem(audio);
+        Haptics = new Haptics(() => Time.RealTime);
+        Tweens = new TweenRunner(Time);
+        Rendering = new RenderWorld();
         Scenes = new SceneManager();
         Input = new InputState();
         Lifecycle = new Lifecycle(this);
@@ -31,6 +38,13 @@ public sealed class Engine
     public ScreenInfo Screen { get; }
     public SceneManager Scenes { get; }
     public InputState Input { get; }
+    public AppPlatform Platform { get; }
+    public PreferenceStore Prefs { get; }
+    public MainThreadQueue MainThread { get; }
+    public AudioSystem Audio { get; }
+    public Haptics Haptics { get; }
+    public TweenRunner Tweens { get; }
+    public RenderWorld Rendering { get; }
     internal Lifecycle Lifecycle { get; }
     internal RoutineRunner Routines { get; }
 
@@ -53,12 +67,15 @@ public sealed class Engine
     public void Step()
     {
         Time.Advance(realClock.Seconds);
+        MainThread.Drain();
         Scenes.RunQueuedLoads();
         Input.ApplyQueued();
         Lifecycle.RunStarts();
         Lifecycle.RunUpdates();
         Routines.ResumeWaiting();
+        Tweens.Update();
         Lifecycle.RunLateUpdates();
+        Audio.Update();
         Draw?.Invoke();
         Routines.ResumeEndOfFrame();
         Lifecycle.RunDeferredDestroys();
@@ -70,6 +87,8 @@ public sealed class Engine
         if (IsPaused == paused) return;
         IsPaused = paused;
         Lifecycle.Broadcast(quit: false, paused);
+        // A phone keeps its preference store when the app goes to the background; so do we.
+        if (paused) Prefs.Flush();
     }
 
     public void Quit()
@@ -77,6 +96,7 @@ public sealed class Engine
         if (HasQuit) return;
         HasQuit = true;
         Lifecycle.Broadcast(quit: true, paused: false);
+        Prefs.Flush();
     }
 
     public void FindAll<T>(List<T> results, bool includeInactive = false) where T : class => Lifecycle.FindAll(results, includeInactive);

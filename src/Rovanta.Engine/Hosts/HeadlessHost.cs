@@ -10,6 +10,14 @@ public sealed record HeadlessOptions
     public int ScreenWidth { get; init; } = 1080;
     public int ScreenHeight { get; init; } = 1920;
 
+    /// <summary>The app's data folder; none makes a fresh temporary one, removed when the host is disposed.</summary>
+    public string? DataDir { get; init; }
+
+    public bool IsReachable { get; init; } = true;
+
+    /// <summary>Seed of the shared random generator.</summary>
+    public int Seed { get; init; } = SharedRandom.DefaultSeed;
+
     /// <summary>Exceptions from hooks and routines fail the test at once instead of going to the log.</summary>
     public bool ThrowOnError { get; init; } = true;
 }
@@ -21,20 +29,28 @@ public sealed record HeadlessOptions
 public sealed class HeadlessHost : IDisposable
 {
     private readonly ManualRealClock realClock = new();
+    private readonly string? ownedDataDir;
 
     public HeadlessHost(HeadlessOptions? options = null)
     {
         Options = options ?? new HeadlessOptions();
         if (Options.FrameDelta <= 0) throw new ArgumentOutOfRangeException(nameof(options), "Frame delta must be positive.");
         Calendar = new ManualCalendarClock(Options.StartUtc, Options.Zone);
-        Engine = new Engine(realClock, Calendar, new ScreenInfo(Options.ScreenWidth, Options.ScreenHeight));
+        string dataDir = Options.DataDir ?? (ownedDataDir = Directory.CreateTempSubdirectory("rovanta-test-").FullName);
+        var platform = new AppPlatform(dataDir, isDevelopmentBuild: true) { IsReachable = Options.IsReachable };
+        Audio = new SilentAudioBackend();
+        Engine = new Engine(realClock, Calendar, new ScreenInfo(Options.ScreenWidth, Options.ScreenHeight), platform, Audio);
         if (Options.ThrowOnError) Engine.ExceptionHandler = Rethrow;
         Engine.MakeCurrent();
+        SharedRandom.Seed(Options.Seed);
     }
 
     public HeadlessOptions Options { get; }
     public Engine Engine { get; }
     public ManualCalendarClock Calendar { get; }
+
+    /// <summary>What the game asked to hear.</summary>
+    public SilentAudioBackend Audio { get; }
 
     public void Step()
     {
@@ -93,6 +109,17 @@ public sealed class HeadlessHost : IDisposable
     public void Dispose()
     {
         if (!Engine.HasQuit) Engine.Quit();
+        if (ownedDataDir is not null)
+        {
+            try
+            {
+                Directory.Delete(ownedDataDir, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A file still open in the folder only leaves a temporary folder behind.
+            }
+        }
     }
 
     private static void Rethrow(Exception e) => System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e).Throw();

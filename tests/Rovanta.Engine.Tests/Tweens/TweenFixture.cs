@@ -1,0 +1,31 @@
+using System.Numerics;
+using Rovanta.Engine;
+
+namespace Rovanta.Engine.Tests.Tweens;
+
+/// <summary>A headless host on frames of an eighth of a second, exact in binary, so tween times land on frames.</summary>
+internal static class TweenFixture
+{
+    public const double Frame = 0.125;
+
+    public static HeadlessHost NewHost() => new(new HeadlessOptions { FrameDelta = Frame });
+
+    /// <summary>Steps for the given seconds of frames.</summary>
+    public static void Run(this HeadlessHost host, double seconds) => host.StepFrames((int)Math.Round(seconds / Frame));
+
+    public static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-4f)
+    {
+        Assert.True(Vector3.Distance(expected, actual) <= tolerance, "expected " + expected + " but was " + actual);
+    }
+
+    public static void Near(float expected, float actual, float tolerance = 1e-4f)
+    {
+        Assert.True(MathF.Abs(expected - actual) <= tolerance, "expected " + expected + " but was " + actual);
+    }
+}
+
+/// <summary>A stand-in for a canvas group: just an opacity.</summary>
+internal sealed class FakeAlpha : IAlphaTarget
+{
+    public float Alpha { get; set; } = 1f;
+}
