@@ -1,0 +1,82 @@
+namespace Rovanta.Engine;
+
+/// <summary>
+/// What a backend draws for one engine: the enabled cameras (by depth, then creation), mesh renderers,
+/// lights and particle bursts, the live render textures, the ambient colour and the global shader values.
+/// </summary>
+public sealed class RenderWorld
+{
+    private readonly List<Camera> cameras = new();
+    private readonly List<MeshRenderer> renderers = new();
+    private readonly List<DirectionalLight> lights = new();
+    private readonly List<ParticleBurst> bursts = new();
+    private readonly List<WeakReference<RenderTexture>> renderTextures = new();
+
+    internal RenderWorld()
+    {
+    }
+
+    public static RenderWorld Of(Engine engine) => engine.Rendering;
+
+    public Color AmbientColor { get; set; } = new(0.35f, 0.35f, 0.4f);
+    public ShaderGlobals Globals { get; } = new();
+
+    public IReadOnlyList<Camera> Cameras => cameras;
+    public IReadOnlyList<MeshRenderer> Renderers => renderers;
+    public IReadOnlyList<ParticleBurst> Bursts => bursts;
+
+    /// <summary>The first enabled light (by creation); none leaves only the ambient colour.</summary>
+    public DirectionalLight? MainLight => lights.Count > 0 ? lights[0] : null;
+
+    /// <summary>The enabled camera drawn first: lowest depth, then earliest created.</summary>
+    public Camera? MainCamera => cameras.Count > 0 ? cameras[0] : null;
+
+    internal void Add(Camera camera) => InsertOrdered(cameras, camera, CameraOrder);
+    internal void Remove(Camera camera) => cameras.Remove(camera);
+    internal void Add(MeshRenderer renderer) => InsertOrdered(renderers, renderer, CreationOrder);
+    internal void Remove(MeshRenderer renderer) => renderers.Remove(renderer);
+    internal void Add(DirectionalLight light) => InsertOrdered(lights, light, CreationOrder);
+    internal void Remove(DirectionalLight light) => lights.Remove(light);
+    internal void Add(ParticleBurst burst) => InsertOrdered(bursts, burst, CreationOrder);
+    internal void Remove(ParticleBurst burst) => bursts.Remove(burst);
+
+    /// <summary>A camera's depth changed while enabled: put it back in order.</summary>
+    internal void Reorder(Camera camera)
+    {
+        if (cameras.Remove(camera)) Add(camera);
+    }
+
+    internal void Track(RenderTexture texture) => renderTextures.Add(new WeakReference<RenderTexture>(texture));
+
+    /// <summary>Fills <paramref name="results"/> with the live, unreleased render textures that have queued commands.</summary>
+    public void GetPendingRenderTextures(List<RenderTexture> results)
+    {
+        results.Clear();
+        for (int i = renderTextures.Count - 1; i >= 0; i--)
+        {
+            if (!renderTextures[i].TryGetTarget(out var texture) || texture.IsReleased)
+            {
+                renderTextures.RemoveAt(i);
+                continue;
+            }
+            if (texture.PendingCount > 0) results.Add(texture);
+        }
+        results.Reverse();
+    }
+
+    private static int CameraOrder(Camera a, Camera b)
+    {
+        int byDepth = a.Depth.CompareTo(b.Depth);
+        return byDepth != 0 ? byDepth : a.Id.CompareTo(b.Id);
+    }
+
+    private static int CreationOrder(Component a, Component b) => a.Id.CompareTo(b.Id);
+
+    private static void InsertOrdered<T>(List<T> list, T item, Comparison<T> order)
+    {
+        if (list.Contains(item)) return;
+        int index = list.Count;
+        while (index > 0 && order(list[index - 1], item) > 0) index--;
+        list.Insert(index, item);
+    }
+}
