@@ -1,0 +1,183 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Rovanta.Engine.Desktop;
+
+/// <summary>
+/// The engine in a desktop window: a resizable window showing the 9:16 game letterboxed, the mouse as the
+/// finger, pause on minimise or focus loss and resume on return, and pause then quit when the window closes.
+/// Call <see cref="RunFrame"/> (or <see cref="Run"/>) from the thread that made the host: the GL context lives there.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private readonly StopwatchClock clock = new();
+    private readonly NetworkWatch network;
+    private readonly PointerFeed pointerFeed = new();
+    private readonly SceneRenderer scene;
+    private readonly RenderWorld world;
+    private readonly bool audioReady;
+    private RenderTexture2D gameTarget;
+    private int appliedFrameRate = -1;
+    private bool closed;
+
+    public DesktopHost(DesktopOptions options)
+    {
+        Options = options ?? throw new ArgumentNullException(nameof(options));
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display?).");
+        // Escape belongs to the game (it is the phone's back button), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        Raylib.InitAudioDevice();
+        audioReady = Raylib.IsAudioDeviceReady();
+        if (!audioReady) Log.Info("No audio device: sound is off.");
+
+        Area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        network = new NetworkWatch(options.Offline);
+        var platform = new AppPlatform(options.DataDir, options.DevelopmentBuild) { IsReachable = !options.Offline && network.IsReachable };
+        Engine = new Engine(clock, new SystemCalendarClock(), new ScreenInfo(Area.Width, Area.Height), platform, new SilentAudioBackend());
+        Engine.Draw = DrawFrame;
+        Engine.MakeCurrent();
+        world = RenderWorld.Of(Engine);
+        scene = new SceneRenderer();
+        gameTarget = Raylib.LoadRenderTexture(Area.Width, Area.Height);
+    }
+
+    public DesktopOptions Options { get; }
+    public Engine Engine { get; }
+
+    /// <summary>Where the game shows inside the window, in window pixels.</summary>
+    public Letterbox Area { get; private set; }
+
+    public bool IsClosed => closed;
+
+    /// <summary>Where the mouse is read from; tests swap in a scripted one.</summary>
+    internal IPointerDevice Pointer { get; set; } = new RaylibPointer();
+
+    /// <summary>Runs frames until the window closes.</summary>
+    public void Run()
+    {
+        while (RunFrame())
+        {
+        }
+    }
+
+    /// <summary>One pass of the window loop; false once the window has closed.</summary>
+    public bool RunFrame()
+    {
+        if (closed) return false;
+        if (Raylib.WindowShouldClose() || Engine.HasQuit)
+        {
+            Close();
+            return false;
+        }
+        bool away = Raylib.IsWindowMinimized() || (Options.PauseWhenUnfocused && !Raylib.IsWindowFocused());
+        if (away != Engine.IsPaused)
+        {
+            if (away) pointerFeed.Cancel(Engine.Input);
+            Engine.Pause(away);
+        }
+        if (away)
+        {
+            // A paused phone app gets no frames; keep the window answering while it waits.
+            Raylib.WaitTime(1.0 / 30.0);
+            Raylib.PollInputEvents();
+            return true;
+        }
+        FollowWindowSize();
+        ApplyFrameRate();
+        Engine.Platform.IsReachable = !Options.Offline && network.IsReachable;
+        pointerFeed.Feed(Pointer, Area, Engine.Screen, Engine.Input);
+        KeyFeed.Feed(Engine.Input);
+        Engine.Step();
+        return true;
+    }
+
+    /// <summary>Writes the window as last drawn (game area and black bars) to a PNG file.</summary>
+    public void SaveScreenshot(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        if (closed) throw new InvalidOperationException("The window is closed.");
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder is not null) Directory.CreateDirectory(folder);
+        var game = Raylib.LoadImageFromTexture(gameTarget.Texture);
+        Raylib.ImageFlipVertical(ref game);
+        var window = Raylib.GenImageColor(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib_cs.Color.Black);
+        var area = Area;
+        Raylib.ImageDraw(ref window, game, new Rectangle(0, 0, game.Width, game.Height), new Rectangle(area.X, area.Y, area.Width, area.Height), Raylib_cs.Color.White);
+        bool saved = Raylib.ExportImage(window, path);
+        Raylib.UnloadImage(game);
+        Raylib.UnloadImage(window);
+        if (!saved) throw new IOException("Could not write the screenshot " + path);
+    }
+
+    /// <summary>Resizes the window as a player dragging its edge would.</summary>
+    public void ResizeWindow(int width, int height)
+    {
+        Raylib.SetWindowSize(width, height);
+        FollowWindowSize();
+    }
+
+    /// <summary>Leaves as a phone app does: pause, then quit, then the window closes.</summary>
+    public void Close()
+    {
+        if (closed) return;
+        closed = true;
+        pointerFeed.Cancel(Engine.Input);
+        Engine.Pause(true);
+        Engine.Quit();
+        network.Dispose();
+        scene.Dispose();
+        Raylib.UnloadRenderTexture(gameTarget);
+        if (audioReady) Raylib.CloseAudioDevice();
+        Raylib.CloseWindow();
+    }
+
+    public void Dispose() => Close();
+
+    private void FollowWindowSize()
+    {
+        var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (area == Area) return;
+        Area = area;
+        Engine.Screen.Resize(area.Width, area.Height);
+        Raylib.UnloadRenderTexture(gameTarget);
+        gameTarget = Raylib.LoadRenderTexture(area.Width, area.Height);
+    }
+
+    private void ApplyFrameRate()
+    {
+        if (Options.VSync) return;
+        int target = Engine.Time.TargetFrameRate;
+        if (target == appliedFrameRate) return;
+        appliedFrameRate = target;
+        Raylib.SetTargetFPS(target > 0 ? target : 0);
+    }
+
+    private void DrawFrame()
+    {
+        scene.PaintRenderTextures(world);
+        Raylib.BeginTextureMode(gameTarget);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        scene.Draw(world);
+        DrawUi();
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var area = Area;
+        // The target's rows run bottom-up (GL); a negative source height shows it upright, pixel for pixel.
+        Raylib.DrawTexturePro(gameTarget.Texture, new Rectangle(0, 0, area.Width, -area.Height),
+            new Rectangle(area.X, area.Y, area.Width, area.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>The UI pass, over the 3D, in game-area pixels with Raylib's top-left origin.</summary>
+    private void DrawUi()
+    {
+    }
+}
