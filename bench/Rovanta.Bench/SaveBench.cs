@@ -1,0 +1,44 @@
+using BenchmarkDotNet.Attributes;
+using Rovanta.Engine;
+using Rovanta.Game;
+
+namespace Rovanta.Bench;
+
+/// <summary>
+/// One save of the whole state as the autosave does it every 0.5 s: the global record, every fragment
+/// and the flush of the store to disk. The flush alone is the baseline.
+/// </summary>
+[MemoryDiagnoser]
+public class SaveBench
+{
+    private HeadlessHost host = null!;
+    private DataManager data = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new HeadlessHost(new HeadlessOptions { ThrowOnError = false, IsReachable = false });
+        GameScenes.Register(host.Engine);
+        host.Engine.Scenes.Load(GameScenes.CORE);
+        if (!host.RunUntil(static () => DataManager.ins is { IsDoneLoadData: true }, 600)) throw new InvalidOperationException("The saved data did not load.");
+        data = DataManager.ins!;
+        // A seasoned player: many levels in, with replay statistics on a third of them.
+        var level = LevelDataFragment.cur!.gameData;
+        level.level = 150;
+        for (int lv = 1; lv <= 150; lv += 3)
+        {
+            level.Replay(lv);
+            level.RewardWatched(lv);
+        }
+        ResourcesDataFragment.cur!.gameData.gold = 123_456;
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+
+    [Benchmark(Baseline = true, Description = "flush only")]
+    public void Flush() => host.Engine.Prefs.Flush();
+
+    [Benchmark(Description = "SaveData with all fragments + flush")]
+    public void SaveAll() => data.SaveData(isFragmentSave: true, setUserProperties: false);
+}

@@ -1,0 +1,14 @@
+using Rovanta.Engine;
+
+namespace Rovanta.Game;
+
+/// <summary>The ad-mediation manager; until it is placed in a scene there is no banner to show or hide.</summary>
+public abstract class MaxManager : Component
+{
+    public static MaxManager? Ins;
+
+    static MaxManager() => StaticState.OnReset(() => Ins = null);
+
+    public abstract void ShowBanner();
+    public abstract void HideBanner();
+}

@@ -1,0 +1,7 @@
+namespace Rovanta.Game;
+
+public enum VoidEventType
+{
+    None = 0,
+    OnBusMoveOutParkZone = 1,
+}
