@@ -2,8 +2,8 @@ namespace Rovanta.Engine;
 
 /// <summary>
 /// One engine instance and one <see cref="Step"/>, called by the window loop and by the tests alike.
-/// Frame order: clocks, main-thread queue, scene loads, input, starts, update, routines, tweens,
-/// late update, drawing, end-of-frame routines, deferred destroys.
+/// Frame order: clocks, main-thread queue, scene loads, input, starts, trigger contacts, update, routines,
+/// tweens, late update, audio, drawing, end-of-frame routines, deferred destroys.
 /// </summary>
 public sealed class Engine
 {
@@ -22,6 +22,7 @@ public sealed class Engine
         Haptics = new Haptics(() => Time.RealTime);
         Tweens = new TweenRunner(Time);
         Rendering = new RenderWorld();
+        Physics = new PhysicsWorld();
         Scenes = new SceneManager();
         Input = new InputState();
         Lifecycle = new Lifecycle(this);
@@ -45,6 +46,7 @@ public sealed class Engine
     public Haptics Haptics { get; }
     public TweenRunner Tweens { get; }
     public RenderWorld Rendering { get; }
+    public PhysicsWorld Physics { get; }
     internal Lifecycle Lifecycle { get; }
     internal RoutineRunner Routines { get; }
 
@@ -71,6 +73,7 @@ public sealed class Engine
         Scenes.RunQueuedLoads();
         Input.ApplyQueued();
         Lifecycle.RunStarts();
+        Physics.Update();
         Lifecycle.RunUpdates();
         Routines.ResumeWaiting();
         Tweens.Update();
