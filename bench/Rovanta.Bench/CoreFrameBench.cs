@@ -9,6 +9,9 @@ namespace Rovanta.Bench;
 public class CoreFrameBench
 {
     private HeadlessHost host = null!;
+    private BareSpinner[] bare = null!;
+    private double[] deadlines = null!;
+    private double clock;
 
     [Params(1000)]
     public int Count { get; set; }
@@ -24,10 +27,31 @@ public class CoreFrameBench
             spinner.StartRoutine(Tick(shared));
         }
         host.StepFrames(120);
+        bare = new BareSpinner[Count];
+        deadlines = new double[Count];
+        for (int i = 0; i < Count; i++) bare[i] = new BareSpinner();
     }
 
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
+
+    /// <summary>What the same work costs as a hand-written loop: one virtual call and one deadline test each.</summary>
+    [Benchmark(Baseline = true, Description = "bare loop: virtual calls + deadline tests")]
+    public int BareLoop()
+    {
+        clock += 1.0 / 60.0;
+        int due = 0;
+        for (int i = 0; i < bare.Length; i++)
+        {
+            bare[i].Tick(1f / 60f);
+            if (clock >= deadlines[i])
+            {
+                deadlines[i] = clock + 0.5;
+                due++;
+            }
+        }
+        return due;
+    }
 
     [Benchmark(Description = "one frame: updates + waiting routines")]
     public void Frame() => host.Step();
@@ -35,6 +59,13 @@ public class CoreFrameBench
     private static IEnumerator Tick(WaitSeconds wait)
     {
         while (true) yield return wait;
+    }
+
+    private class BareSpinner
+    {
+        private float angle;
+
+        public virtual void Tick(float delta) => angle += delta;
     }
 
     private sealed class Spinner : Component

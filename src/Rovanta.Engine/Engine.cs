@@ -23,8 +23,10 @@ public sealed class Engine
         Tweens = new TweenRunner(Time);
         Rendering = new RenderWorld();
         Physics = new PhysicsWorld();
+        Ui = new UiSystem();
         Scenes = new SceneManager();
         Input = new InputState();
+        Input.Router = new PointerRouter(this);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
     }
@@ -47,6 +49,7 @@ public sealed class Engine
     public TweenRunner Tweens { get; }
     public RenderWorld Rendering { get; }
     public PhysicsWorld Physics { get; }
+    public UiSystem Ui { get; }
     internal Lifecycle Lifecycle { get; }
     internal RoutineRunner Routines { get; }
 

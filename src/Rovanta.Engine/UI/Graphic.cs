@@ -42,5 +42,8 @@ public abstract class Graphic : Component, IColorTarget, IAlphaTarget
     protected internal override void OnCreate()
     {
         _ = RectTransform;
+        // A button added before its image finds no graphic to tint; the image then offers itself.
+        var selectable = GetComponent<Selectable>();
+        if (selectable is not null && selectable.TargetGraphic is null) selectable.TargetGraphic = this;
     }
 }

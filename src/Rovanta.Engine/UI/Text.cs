@@ -35,7 +35,7 @@ public sealed class Text : Graphic
         }
     }
 
-    /// <summary>The em size in canvas units.</summary>
+    /// <summary>The font's height in canvas units, from its ascender to its descender (how TTF renderers size a font).</summary>
     public float FontSize
     {
         get => fontSize;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Rovanta.Engine;
 
@@ -10,16 +9,13 @@ namespace Rovanta.Engine;
 /// </summary>
 public sealed class UiSystem
 {
-    private static readonly ConditionalWeakTable<Engine, UiSystem> systems = new();
-
     private readonly List<Canvas> canvases = new();
 
-    private UiSystem()
+    internal UiSystem()
     {
     }
 
-    /// <summary>The UI of <paramref name="engine"/>, made on first use.</summary>
-    public static UiSystem Of(Engine engine) => systems.GetValue(engine, static _ => new UiSystem());
+    public static UiSystem Of(Engine engine) => engine.Ui;
 
     /// <summary>
     /// Enabled canvases, bottom first: camera canvases below overlay ones, then by sort order, ties by creation.

@@ -48,7 +48,7 @@ public class PathTweenTests
         var tween = t.FollowPath(points, 4f, new PathOptions { Shape = PathShape.Curved, Resolution = 20 }).SetEase(Ease.Linear);
         var steps = new List<float>();
         var last = t.Position;
-        while (tween.IsActive)
+        for (int frame = 0; frame < 100 && tween.IsActive; frame++)
         {
             host.Step();
             steps.Add(Vector3.Distance(last, t.Position));

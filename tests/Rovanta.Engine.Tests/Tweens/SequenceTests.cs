@@ -51,17 +51,22 @@ public class SequenceTests
         var runner = host.Engine.Tweens;
         var t = new GameObject("badge").Transform;
         int callbacks = 0, completed = 0;
+        t.Position = new Vector3(0f, 0f, 1f);
         runner.CreateSequence()
+            .AppendInterval(0.5f)
             .Append(t.MoveTo(new Vector3(2f, 0f, 0f), 1f).SetEase(Ease.Linear))
             .Append(t.MoveTo(new Vector3(2f, 2f, 0f), 1f).SetEase(Ease.Linear))
             .AppendCallback(() => callbacks++)
             .SetLoops(3)
             .OnComplete(() => completed++);
 
-        host.Run(2.5);
-        TweenFixture.Near(new Vector3(1f, 0f, 0f), t.Position);
+        // In the second pass's opening interval: both moves rewound, the first one's start wins.
+        host.Run(2.75);
+        Assert.Equal(new Vector3(0f, 0f, 1f), t.Position);
         Assert.Equal(1, callbacks);
-        host.Run(3.5);
+        host.Run(0.75);
+        TweenFixture.Near(new Vector3(1f, 0f, 0.5f), t.Position);
+        host.Run(4);
         Assert.Equal(new Vector3(2f, 2f, 0f), t.Position);
         Assert.Equal(3, callbacks);
         Assert.Equal(1, completed);

@@ -30,6 +30,25 @@ public class DrawListTests
     }
 
     [Fact]
+    public void Fades_drive_the_alpha_of_images_and_groups()
+    {
+        using var scene = new UiScene();
+        var canvas = UiScene.Canvas();
+        var image = UiScene.Panel(canvas, "panel", Vector2.Zero, new Vector2(100f, 100f));
+        image.Color = new Color(0.2f, 0.4f, 0.6f);
+        var group = image.GameObject.AddComponent<CanvasGroup>();
+
+        image.FadeTo(0.5f, 1f);
+        group.FadeTo(0.25f, 0.5f);
+        scene.Host.RunGameSeconds(1.1);
+        scene.Ui.Refresh();
+
+        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0.5f), image.Color);
+        Assert.Equal(0.25f, group.Alpha, 4);
+        Assert.Equal(0.125f, canvas.DrawList[0].DrawColor.A, 4);
+    }
+
+    [Fact]
     public void Children_draw_after_parents_in_sibling_order_and_hidden_subtrees_are_left_out()
     {
         using var scene = new UiScene();
@@ -92,6 +111,34 @@ public class DrawListTests
         scene.Tap(new Vector2(700f, 960f));
         Assert.Equal(1, clicks);
         Assert.Same(button.TargetGraphic, entry.Graphic);
+    }
+
+    [Fact]
+    public void Layout_passes_and_hit_tests_allocate_nothing_once_warm()
+    {
+        using var scene = new UiScene();
+        var canvas = UiScene.Canvas();
+        var list = UiScene.Rect(canvas, "list", Vector2.Zero, new Vector2(900f, 1600f));
+        list.GameObject.AddComponent<RectMask>();
+        list.GameObject.AddComponent<CanvasGroup>().Alpha = 0.9f;
+        for (int i = 0; i < 40; i++)
+        {
+            var row = UiScene.Button(list, "row", new Vector2(0f, i * 40f - 800f), new Vector2(800f, 36f), () => { });
+            UiScene.Rect(row, "label", Vector2.Zero, new Vector2(700f, 30f)).GameObject.AddComponent<Text>().Value = "Row";
+        }
+        scene.Ui.Refresh();
+        scene.Ui.Raycast(new Vector2(540f, 960f));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            scene.Ui.Refresh();
+            scene.Ui.Raycast(new Vector2(540f, 300f + frame * 20f));
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(80, canvas.DrawList.Count);
     }
 
     private static string[] Names(Canvas canvas)

@@ -53,6 +53,21 @@ public class PointerRoutingTests
         Assert.Equal(1, clicks);
     }
 
+    [Fact]
+    public void A_button_added_before_its_image_still_tints_that_image()
+    {
+        using var scene = new UiScene();
+        var rect = UiScene.Rect(UiScene.Canvas(), "b", Vector2.Zero, new Vector2(300f, 120f));
+        var button = rect.GameObject.AddComponent<Button>();
+        var image = rect.GameObject.AddComponent<Image>();
+
+        scene.Host.PointerDown(Centre);
+        scene.Host.Step();
+
+        Assert.Same(image, button.TargetGraphic);
+        Assert.Equal(button.PressedColor, FindEntry(scene, image).Tint);
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
