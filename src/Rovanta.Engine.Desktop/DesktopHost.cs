@@ -14,8 +14,10 @@ public sealed class DesktopHost : IDisposable
     private readonly NetworkWatch network;
     private readonly PointerFeed pointerFeed = new();
     private readonly SceneRenderer scene;
+    private readonly UiRenderer ui;
     private readonly RenderWorld world;
     private readonly bool audioReady;
+    private readonly RaylibAudioBackend? audio;
     private RenderTexture2D gameTarget;
     private int appliedFrameRate = -1;
     private bool closed;
@@ -34,16 +36,18 @@ public sealed class DesktopHost : IDisposable
 
         Raylib.InitAudioDevice();
         audioReady = Raylib.IsAudioDeviceReady();
-        if (!audioReady) Log.Info("No audio device: sound is off.");
+        if (audioReady) audio = new RaylibAudioBackend();
+        else Log.Info("No audio device: sound is off.");
 
         Area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         network = new NetworkWatch(options.Offline);
         var platform = new AppPlatform(options.DataDir, options.DevelopmentBuild) { IsReachable = !options.Offline && network.IsReachable };
-        Engine = new Engine(clock, new SystemCalendarClock(), new ScreenInfo(Area.Width, Area.Height), platform, new SilentAudioBackend());
+        Engine = new Engine(clock, new SystemCalendarClock(), new ScreenInfo(Area.Width, Area.Height), platform, audio ?? (IAudioBackend)new SilentAudioBackend());
         Engine.Draw = DrawFrame;
         Engine.MakeCurrent();
         world = RenderWorld.Of(Engine);
         scene = new SceneRenderer();
+        ui = new UiRenderer(Engine, scene.Textures);
         gameTarget = Raylib.LoadRenderTexture(Area.Width, Area.Height);
     }
 
@@ -106,6 +110,8 @@ public sealed class DesktopHost : IDisposable
         if (folder is not null) Directory.CreateDirectory(folder);
         var game = Raylib.LoadImageFromTexture(gameTarget.Texture);
         Raylib.ImageFlipVertical(ref game);
+        // Dropping alpha keeps the copy below from blending the game area with the black behind it.
+        Raylib.ImageFormat(ref game, PixelFormat.UncompressedR8G8B8);
         var window = Raylib.GenImageColor(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib_cs.Color.Black);
         var area = Area;
         Raylib.ImageDraw(ref window, game, new Rectangle(0, 0, game.Width, game.Height), new Rectangle(area.X, area.Y, area.Width, area.Height), Raylib_cs.Color.White);
@@ -131,8 +137,10 @@ public sealed class DesktopHost : IDisposable
         Engine.Pause(true);
         Engine.Quit();
         network.Dispose();
+        ui.Dispose();
         scene.Dispose();
         Raylib.UnloadRenderTexture(gameTarget);
+        audio?.Dispose();
         if (audioReady) Raylib.CloseAudioDevice();
         Raylib.CloseWindow();
     }
@@ -170,14 +178,27 @@ public sealed class DesktopHost : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         var area = Area;
+        // Translucent UI leaves the target's alpha below one; the game area is opaque, so copy it without blending.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         // The target's rows run bottom-up (GL); a negative source height shows it upright, pixel for pixel.
         Raylib.DrawTexturePro(gameTarget.Texture, new Rectangle(0, 0, area.Width, -area.Height),
             new Rectangle(area.X, area.Y, area.Width, area.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
     }
 
     /// <summary>The UI pass, over the 3D, in game-area pixels with Raylib's top-left origin.</summary>
     private void DrawUi()
     {
+        // The 3D pass leaves its camera's projection behind; the UI wants the target's own pixels again.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, Area.Width, Area.Height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        ui.Draw(new Rectangle(0, 0, Area.Width, Area.Height));
     }
 }
