@@ -1,4 +1,8 @@
 using BenchmarkDotNet.Running;
+using Rovanta.Bench;
 
-// Pick benchmarks on the command line, e.g. `--filter *Frame*`; see bench/README.md.
+// `desktop-frame` runs the windowed frame benchmark; anything else picks BenchmarkDotNet benchmarks,
+// e.g. `--filter *Frame*`; see bench/README.md.
+if (args.Length > 0 && args[0] == "desktop-frame") return DesktopFrameBench.Run(args[1..]);
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+return 0;

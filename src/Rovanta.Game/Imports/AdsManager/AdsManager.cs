@@ -15,6 +15,12 @@ public class AdsManager : Component
 
     public int Babysit_Level = BABYSIT_LEVEL_DEFAULT;
 
+    /// <summary>Asks for a rewarded ad; the reward is granted only in <paramref name="onSuccess"/>, never inside this call.</summary>
+    public void ShowRewardedAd(string placement, Action onSuccess, Action? onFail)
+    {
+        // No mediation service yet: no ad can show, so neither callback runs.
+    }
+
     static AdsManager() => StaticState.OnReset(() =>
     {
         Ins = null;

@@ -1,0 +1,78 @@
+using Rovanta.Engine;
+
+namespace Rovanta.Game;
+
+/// <summary>
+/// The board of a level: the lot with its slots and station, the pools, the passengers' shared frames, the
+/// board register, and a level camera and light. A level is shown by loading its asset onto it.
+/// </summary>
+public static class BoardScene
+{
+    public static readonly Color SkyColor = new(0.36f, 0.62f, 0.46f);
+
+    /// <summary>Builds the board under a new root; the tuning asset is read from the content when none is loaded.</summary>
+    public static GameObject Build()
+    {
+        if (Config.cur is null) Config.LoadFromContent();
+        var root = new GameObject("Board");
+        root.SetActive(false);
+
+        var register = new GameObject("BusStation", root.Transform);
+        register.AddComponent<BusStation>();
+        BuildFrames(root.Transform);
+        BuildPool(root.Transform);
+        var lot = LotTemplates.Lot.Create(root.Transform).GetComponent<ParkingLot>()!;
+        BuildCamera(root.Transform, lot);
+        lot.lightObject = BuildLight(root.Transform);
+
+        root.SetActive(true);
+        return root;
+    }
+
+    private static void BuildFrames(Transform parent)
+    {
+        var go = new GameObject("AnimMesher", parent);
+        var mesher = go.AddComponent<AnimMesher>();
+        mesher.idleMeshes = MinionTemplates.IdleFrames;
+        mesher.runMeshes = MinionTemplates.RunFrames;
+        mesher.sitMeshes = MinionTemplates.SitFrames;
+        mesher.idleTimeToIndex = MinionTemplates.IDLE_FPS;
+        mesher.runTimeToIndex = MinionTemplates.RUN_FPS;
+        mesher.sitTimeToIndex = MinionTemplates.SIT_FPS;
+    }
+
+    private static void BuildPool(Transform parent)
+    {
+        var go = new GameObject("JunkPile", parent);
+        var pile = go.AddComponent<JunkPile>();
+        pile.carTemplate = BusTemplates.Car;
+        pile.vanTemplate = BusTemplates.Van;
+        pile.busTemplate = BusTemplates.Bus;
+        pile.busMats = BusLooks.BusMaterials();
+        pile.minionTemplate = MinionTemplates.Minion;
+        pile.minionMats = MinionTemplates.BuildMaterialRows();
+    }
+
+    private static void BuildCamera(Transform parent, ParkingLot lot)
+    {
+        var go = new GameObject("LevelCamera", parent);
+        var rest = lot.playCamRestPoint!;
+        go.Transform.Position = rest.Position;
+        go.Transform.Rotation = rest.Rotation;
+        var camera = go.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = LotTemplates.CAMERA_SIZE;
+        camera.NearClipPlane = 1f;
+        camera.FarClipPlane = 100f;
+        camera.BackgroundColor = SkyColor;
+    }
+
+    private static GameObject BuildLight(Transform parent)
+    {
+        var go = new GameObject("LevelLight", parent);
+        go.Transform.Rotation = MathX.Euler(52f, -35f, 0f);
+        var light = go.AddComponent<DirectionalLight>();
+        light.Intensity = 1f;
+        return go;
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Rovanta.Engine;
+
+namespace Rovanta.Game.Tests.Board;
+
+/// <summary>Small boards built in code, their lists derived by the game's own blocking rule.</summary>
+internal static class LevelFixtures
+{
+    public static readonly Quaternion Up = Quaternion.Identity;
+    public static readonly Quaternion Right = MathX.Euler(0f, 90f, 0f);
+    public static readonly Quaternion Left = MathX.Euler(0f, -90f, 0f);
+
+    public static BusPosData Vehicle(BusType type, JunkColor color, float x, float z, Quaternion rotation) =>
+        new() { type = type, color = color, position = new Vector3(x, 0f, z), rotation = rotation };
+
+    /// <summary>A level of these lot vehicles with derived lists and the matching passenger count.</summary>
+    public static BusLevelSO Level(params BusPosData[] lot)
+    {
+        var level = new BusLevelSO { name = "fixture" };
+        level.busPosDatas.AddRange(lot);
+        BusBlockingRule.Derive(level.busPosDatas);
+        level.totalMinionNum = SeatsOf(level);
+        return level;
+    }
+
+    public static int SeatsOf(BusLevelSO level)
+    {
+        int seats = 0;
+        foreach (var bus in level.busPosDatas) seats += BusTypeSeats.Of(bus.type);
+        foreach (var slide in level.busSlideDataList) seats += BusTypeSeats.Of(slide.busType);
+        foreach (var pack in level.tunnelDataPacks)
+        {
+            foreach (var entry in pack.datas) seats += BusTypeSeats.Of(entry.busType);
+        }
+        return seats;
+    }
+
+    /// <summary>The board's vehicles in vehicle-index order.</summary>
+    public static List<Bus> Vehicles() => BoardHost.Station.activeBus;
+
+    public static void SetLevelNumber(int number) => LevelDataFragment.cur!.gameData.level = number - 1;
+}

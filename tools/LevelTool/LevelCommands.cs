@@ -1,0 +1,121 @@
+using Rovanta.Game;
+
+namespace Rovanta.LevelTool;
+
+/// <summary>The level tool's commands: validate a folder, derive one file's lists from its poses, generate a set of levels.</summary>
+public static class LevelCommands
+{
+    private const string Usage =
+        "usage: LevelTool validate DIR | derive FILE | generate DIR [--seed N] [--count N]";
+
+    public static int Run(string[] args, TextWriter output, TextWriter errors)
+    {
+        if (args.Length < 2)
+        {
+            errors.WriteLine(Usage);
+            return 2;
+        }
+        return args[0] switch
+        {
+            "validate" => Validate(args[1], output, errors),
+            "derive" => Derive(args[1], output, errors),
+            "generate" => Generate(args[1], args, output),
+            _ => UsageError(errors),
+        };
+    }
+
+    /// <summary>One line per level file and a last line "N levels valid"; any broken file makes the exit code 1.</summary>
+    public static int Validate(string folder, TextWriter output, TextWriter errors)
+    {
+        if (!Directory.Exists(folder))
+        {
+            errors.WriteLine("no such folder: " + folder);
+            return 2;
+        }
+        var files = Directory.GetFiles(folder, "*.json");
+        Array.Sort(files, StringComparer.Ordinal);
+        int valid = 0;
+        int broken = 0;
+        foreach (var file in files)
+        {
+            try
+            {
+                var level = BusLevelSO.Read(file);
+                output.WriteLine(Describe(Path.GetFileName(file), level));
+                valid++;
+            }
+            catch (LevelFormatException e)
+            {
+                errors.WriteLine("error " + e.Message);
+                broken++;
+            }
+        }
+        if (broken > 0)
+        {
+            output.WriteLine(broken + " of " + files.Length + " levels broken");
+            return 1;
+        }
+        output.WriteLine(valid + " levels valid");
+        return 0;
+    }
+
+    /// <summary>Recomputes the blocker lists, back-track lists and weights from the vehicles' poses and writes them back.</summary>
+    public static int Derive(string file, TextWriter output, TextWriter errors)
+    {
+        BusLevelSO level;
+        try
+        {
+            level = LevelJson.Read(File.ReadAllText(file));
+            BusBlockingRule.Derive(level.busPosDatas);
+            LevelRules.Check(level, Path.GetFileName(file));
+        }
+        catch (Exception e) when (e is LevelFormatException or Newtonsoft.Json.JsonException or IOException)
+        {
+            errors.WriteLine("error " + Path.GetFileName(file) + ": " + e.Message);
+            return 1;
+        }
+        level.Write(file);
+        output.WriteLine(Describe(Path.GetFileName(file), level));
+        return 0;
+    }
+
+    private static int Generate(string folder, string[] args, TextWriter output)
+    {
+        int seed = IntOption(args, "--seed", 2024);
+        int count = IntOption(args, "--count", 30);
+        Directory.CreateDirectory(folder);
+        var generator = new LevelGenerator(seed);
+        for (int number = 1; number <= count; number++)
+        {
+            var level = generator.Make(number);
+            string path = Path.Combine(folder, BusLevelSO.LevelFileName(number));
+            level.Write(path);
+            output.WriteLine(Describe(Path.GetFileName(path), level));
+        }
+        return 0;
+    }
+
+    public static string Describe(string file, BusLevelSO level)
+    {
+        int hidden = level.grayBusIndexes.Count;
+        int free = 0;
+        for (int i = 0; i < level.busPosDatas.Count; i++)
+        {
+            if (level.busPosDatas[i].nodeIndexList.Count == 0) free++;
+        }
+        return file + ": " + level.busPosDatas.Count + " vehicles (" + free + " free, " + hidden + " hidden), "
+            + level.totalMinionNum + " passengers, " + level.busMapHardness + ", " + level.MinionColumn + " column(s)";
+    }
+
+    private static int IntOption(string[] args, string name, int fallback)
+    {
+        int at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out int value) ? value : fallback;
+    }
+
+    private static int UsageError(TextWriter errors)
+    {
+        errors.WriteLine(Usage);
+        return 2;
+    }
+}

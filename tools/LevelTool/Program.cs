@@ -1,0 +1,3 @@
+using Rovanta.LevelTool;
+
+return LevelCommands.Run(args, Console.Out, Console.Error);
