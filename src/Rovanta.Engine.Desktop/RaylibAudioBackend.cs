@@ -29,6 +29,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private AudioClip? musicClip;
     private Music music;
     private byte* musicBytes;
+    private bool musicStarted;
     private long plays;
     private bool disposed;
 
@@ -58,11 +59,14 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         music.Looping = loop;
         Raylib.SetMusicVolume(music, volume);
         Raylib.PlayMusicStream(music);
+        musicStarted = true;
     }
 
     public void StopMusic()
     {
-        if (musicClip is not null) Raylib.StopMusicStream(music);
+        if (!musicStarted) return;
+        musicStarted = false;
+        Raylib.StopMusicStream(music);
     }
 
     public void SetVolume(float masterVolume)
@@ -72,7 +76,8 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Update()
     {
-        if (musicClip is not null) Raylib.UpdateMusicStream(music);
+        // A stopped stream needs no feeding; one that ended by itself is skipped by Raylib.
+        if (musicStarted) Raylib.UpdateMusicStream(music);
     }
 
     public void Dispose()
@@ -151,6 +156,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (musicClip is null) return;
         Raylib.UnloadMusicStream(music);
+        musicStarted = false;
         NativeMemory.Free(musicBytes);
         musicBytes = null;
         musicClip = null;
