@@ -8,6 +8,6 @@ internal static class GameStart
     public static void Boot(Engine.Engine engine)
     {
         GameScenes.Register(engine);
-        engine.Scenes.Load(GameScenes.CORE);
+        engine.Scenes.Load(GameScenes.LOADING);
     }
 }

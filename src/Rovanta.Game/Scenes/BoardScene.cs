@@ -22,7 +22,8 @@ public static class BoardScene
         BuildFrames(root.Transform);
         BuildPool(root.Transform);
         var lot = LotTemplates.Lot.Create(root.Transform).GetComponent<ParkingLot>()!;
-        BuildCamera(root.Transform, lot);
+        // A scene with the camera rig looks through it; a bare board brings its own camera.
+        if (!CameraCon.ins.IsAlive()) BuildCamera(root.Transform, lot);
         lot.lightObject = BuildLight(root.Transform);
 
         root.SetActive(true);

@@ -23,11 +23,8 @@ internal sealed class BoardHost : IDisposable
     public static JunkPile Pile => JunkPile.ins!;
     public static BusStation Station => BusStation.cur!;
 
-    public static string LevelPath(int number) =>
-        Path.Combine(BusLevelSO.ContentLevelFolder, "level-" + number.ToString("000", System.Globalization.CultureInfo.InvariantCulture) + ".json");
-
     /// <summary>Loads a level of the shipped content, by its 1-based number.</summary>
-    public BusLevelSO LoadContentLevel(int number) => Load(BusLevelSO.Read(LevelPath(number)));
+    public BusLevelSO LoadContentLevel(int number) => Load(BusLevelSO.Read(BusLevelSO.LevelPath(number)));
 
     public BusLevelSO Load(BusLevelSO level)
     {

@@ -20,14 +20,14 @@ public sealed class BusBumpTests
         var bus = Vehicles()[1];
         var rest = car.Transform.Position;
 
-        car.Move();
+        car.OnPointerDown();
 
         Assert.True(car.IsTouchable);
         Assert.True(car.IsStayOnBusZone);
         Assert.True(bus.shakeTween.IsActive);
         board.Host.StepFrames(5);
         Assert.True(car.Transform.Position.Z < rest.Z - 0.05f, "it punches backwards");
-        Assert.True(MathX.Wrap360(bus.upperModelTrans!.LocalEulerAngles.Z) is > 0.5f and < 180f, "the blocker rocks");
+        Assert.True(MathF.Abs(RockDegrees(bus)) > 0.1f, "the blocker rocks");
         board.Host.StepFrames(board.FramesFor(0.3));
         Assert.True(Vector3.Distance(rest, car.Transform.Position) < 1e-4f);
         Assert.False(bus.shakeTween.IsActive);
@@ -44,7 +44,7 @@ public sealed class BusBumpTests
         var bus = Vehicles()[1];
         var rest = van.Transform.Position;
 
-        van.Move();
+        van.OnPointerDown();
         Assert.False(van.IsTouchable);
         int toBlocker = 0;
         while (!bus.shakeTween.IsActive && toBlocker < SettleFrames)
@@ -84,13 +84,27 @@ public sealed class BusBumpTests
         var car = Vehicles()[0];
         var bus = Vehicles()[1];
 
-        car.Move();
-        board.Host.StepFrames(2);
+        car.OnPointerDown();
 
+        // The first swing goes to the side; later swings come back smaller.
+        float first = 0f;
+        float widest = 0f;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            board.Host.Step();
+            float signed = RockDegrees(bus);
+            if (first == 0f && MathF.Abs(signed) > 0.1f) first = signed;
+            widest = MathF.Max(widest, MathF.Abs(signed));
+        }
+        Assert.True(first * expectedSign > 0f, "first swing " + first + " degrees");
+        Assert.InRange(widest, 3f, 6.8f + 1e-3f);
+        Assert.Equal(0f, RockDegrees(bus), 3);
+    }
+
+    private static float RockDegrees(Bus bus)
+    {
         float z = MathX.Wrap360(bus.upperModelTrans!.LocalEulerAngles.Z);
-        float signed = z > 180f ? z - 360f : z;
-        Assert.True(signed * expectedSign > 0.5f, "rocked by " + signed + " degrees");
-        Assert.True(MathF.Abs(signed) <= 6.8f + 1e-3f);
+        return z > 180f ? z - 360f : z;
     }
 
     [Fact]
@@ -107,7 +121,7 @@ public sealed class BusBumpTests
         Assert.Equal(new[] { far, near }, car.nextNodeList);
 
         near.IsStayOnBusZone = false;
-        car.Move();
+        car.OnPointerDown();
         board.Host.StepFrames(SettleFrames);
 
         Assert.False(near.shakeTween.IsActive || near.upperModelTrans!.LocalRotation != Quaternion.Identity);
@@ -126,10 +140,39 @@ public sealed class BusBumpTests
         var car = Vehicles()[0];
         Vehicles()[1].IsStayOnBusZone = false;
 
-        car.Move();
+        car.OnPointerDown();
 
         Assert.Null(car.GetNextNode());
         Assert.False(car.IsStayOnBusZone);
         Assert.Same(car, BoardHost.Lot.parkSlots[1].AssignedBus);
+    }
+
+    [Fact]
+    public void A_bumping_conveyor_vehicle_pauses_the_lane_and_every_bump_hands_its_pause_back_even_when_cut_short()
+    {
+        using var board = new BoardHost();
+        var level = Level(Vehicle(BusType.Bus, JunkColor.Red, 0f, -3.4f, Right));
+        level.busSlideDataList.Add(new SlideBusData { busType = BusType.Car, color = JunkColor.Blue });
+        level.totalMinionNum = SeatsOf(level);
+        board.Load(level);
+        var slider = Vehicles()[1];
+        // A bare lane: only its pause count matters here.
+        var lane = new Engine.GameObject("Lane").AddComponent<BusSlideController>();
+        // Stopped just behind the bus, as the lane would carry it.
+        slider.Transform.Position = new Vector3(0f, 0f, -5f);
+        board.Host.Step();
+
+        slider.OnPointerDown();
+        Assert.Equal(1f, lane.resumeRequestCount);
+        Assert.True(slider.IsTouchable);
+        board.Host.StepFrames(3);
+        // A second tap cuts the first punch short: its ending still hands the pause back.
+        slider.OnPointerDown();
+        Assert.Equal(1f, lane.resumeRequestCount);
+        board.Host.StepFrames(board.FramesFor(0.3));
+
+        Assert.Equal(0f, lane.resumeRequestCount);
+        Assert.True(lane.IsMoving);
+        Assert.True(Vector3.Distance(new Vector3(0f, 0f, -5f), slider.Transform.Position) < 1e-3f);
     }
 }

@@ -92,13 +92,12 @@ public sealed class LevelLoadTests
             Assert.Empty(vehicles[i].backTrackNodeList);
         }
         var tunnel = Assert.Single(BoardHost.Pile.activeTunnels);
-        var copy = tunnel.dataPack!;
-        Assert.Equal(new[] { JunkColor.Red, JunkColor.Yellow }, new[] { copy.datas[0].color, copy.datas[1].color });
+        var copy = tunnel.awaitBuses;
+        Assert.Equal(new[] { JunkColor.Red, JunkColor.Yellow }, new[] { copy[0].color, copy[1].color });
         Assert.Same(vehicles[0], tunnel.CurrentLockBus);
         // The tunnel pays from its own copy: the asset's entries are untouched for the replay.
-        Assert.NotSame(pack, copy);
-        Assert.NotSame(pack.datas[0], copy.datas[0]);
-        copy.datas[0].isTaken = true;
+        Assert.NotSame(pack.datas[0], copy[0]);
+        copy[0].isTaken = true;
         Assert.False(pack.datas[0].isTaken);
     }
 

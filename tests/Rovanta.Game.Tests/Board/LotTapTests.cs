@@ -1,6 +1,5 @@
 using System.Numerics;
 using Rovanta.Engine;
-using Rovanta.Game.Tests.Data;
 
 namespace Rovanta.Game.Tests.Board;
 
@@ -71,21 +70,26 @@ public sealed class LotTapTests
     }
 
     [Fact]
-    public void With_every_usable_slot_taken_a_tap_shows_out_of_slot_and_the_vehicle_stays_touchable_where_it_stands()
+    public void With_every_usable_slot_taken_a_tap_shows_out_of_slot_on_the_level_screen_and_the_vehicle_stays_touchable_where_it_stands()
     {
         using var board = new BoardHost();
         board.LoadContentLevel(1);
+        // The screen, once made, takes the notice even while closed.
+        var screen = ScreenTemplates.GamePlay.Create<CanvasGamePlay>();
+        board.Host.Step();
+        screen.Close();
         var lot = BoardHost.Lot;
         var bus = FirstFreeVehicle();
         var occupant = BoardHost.Pile.GetBus(BusType.Car, JunkColor.Red, new Vector3(0f, 0f, 50f), Quaternion.Identity);
         for (int i = 1; i <= 4; i++) lot.parkSlots[i].PreParkTheBus(occupant);
         var position = bus.Transform.Position;
-        using var log = new LogCapture();
 
+        Assert.False(screen.outOfSlotNoffObject!.ActiveSelf);
         board.TapAt(TapPoint(bus));
-        board.Host.StepFrames(30);
+        Assert.Equal(CanvasGamePlay.OUT_OF_SLOT, screen.outOfSlotText!.Value);
+        Assert.True(screen.outOfSlotNoffObject.ActiveSelf);
 
-        Assert.Contains(CanvasGamePlay.OUT_OF_SLOT_TEXT, log.Lines);
+        board.Host.StepFrames(30);
         Assert.True(bus.IsTouchable);
         Assert.True(bus.IsStayOnBusZone);
         Assert.Contains(bus, BoardHost.Station.groundBus);

@@ -1,3 +1,4 @@
+using System.Collections;
 using Rovanta.Engine;
 
 namespace Rovanta.Game;
@@ -8,6 +9,10 @@ public class AdsManager : Component
     /// <summary>The last guided level when remote configuration says nothing else.</summary>
     public const int BABYSIT_LEVEL_DEFAULT = 1;
 
+    public const int ADS_LEVEL_DEFAULT = 5;
+    public const int ADS_CAPPING_DEFAULT = 180;
+    public const int ADS_PENALTY_DEFAULT = 45;
+
     public static AdsManager? Ins;
 
     /// <summary>Ads removed, for good or by an active VIP pack.</summary>
@@ -15,15 +20,65 @@ public class AdsManager : Component
 
     public int Babysit_Level = BABYSIT_LEVEL_DEFAULT;
 
-    /// <summary>Asks for a rewarded ad; the reward is granted only in <paramref name="onSuccess"/>, never inside this call.</summary>
-    public void ShowRewardedAd(string placement, Action onSuccess, Action? onFail)
-    {
-        // No mediation service yet: no ad can show, so neither callback runs.
-    }
+    /// <summary>The first level whose results may be followed by an interstitial.</summary>
+    public int Ads_Level = ADS_LEVEL_DEFAULT;
+
+    /// <summary>Game seconds between two interstitials.</summary>
+    public int Ads_Capping = ADS_CAPPING_DEFAULT;
+
+    /// <summary>Game seconds a displayed rewarded ad pushes the next interstitial back.</summary>
+    public int Ads_Penalty = ADS_PENALTY_DEFAULT;
+
+    /// <summary>The pending app-open ad was cancelled; nothing may show it any more.</summary>
+    public bool IsAOADropped { get; private set; }
+
+    /// <summary>The placements of the interstitials asked for, oldest first.</summary>
+    public List<string> InterstitialRequests { get; } = new();
 
     static AdsManager() => StaticState.OnReset(() =>
     {
         Ins = null;
         isNoAds = false;
     });
+
+    protected override void OnCreate()
+    {
+        if (Ins.IsAlive())
+        {
+            GameObject.DestroyNow();
+            return;
+        }
+        Ins = this;
+        GameObject.KeepAcrossLoads();
+    }
+
+    /// <summary>Asks for a rewarded ad; the reward is granted only in <paramref name="onSuccess"/>, never inside this call.</summary>
+    public void ShowRewardedAd(string placement, Action onSuccess, Action? onFail)
+    {
+        // No mediation service yet: no ad can show, so neither callback runs.
+    }
+
+    /// <summary>
+    /// Asks for an interstitial; <paramref name="OnFinish"/> runs exactly once, on a later frame, whether or
+    /// not an ad could be displayed. Until the mediation service lands no ad displays, so the flow ends at once.
+    /// </summary>
+    public void ShowInterstitial(string placement, Action? OnFinish)
+    {
+        InterstitialRequests.Add(placement);
+        StartRoutine(IeFinishNextFrame(OnFinish));
+    }
+
+    public void DropAOA() => IsAOADropped = true;
+
+    /// <summary>The bottom banner on, unless ads are removed; <paramref name="isCollapsible"/> is not used.</summary>
+    public void ShowBanner(bool isCollapsible)
+    {
+        if (!isNoAds) MaxManager.Ins?.ShowBanner();
+    }
+
+    private static IEnumerator IeFinishNextFrame(Action? onFinish)
+    {
+        yield return null;
+        onFinish?.Invoke();
+    }
 }

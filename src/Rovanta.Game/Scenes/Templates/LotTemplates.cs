@@ -21,9 +21,9 @@ public static class LotTemplates
 
     public const float WALK_LINE_Z = 6.9f;
     public const float COLUMN_HEAD_Z = 7.65f;
-    public const float STAND_SPACING = 0.55f;
+    public const float STAND_SPACING = 0.7f;
     public const int STAND_POINTS = 7;
-    public static readonly float[] ThreeColumnX = { -1.35f, 0f, 1.35f };
+    public static readonly float[] ThreeColumnX = { -1.7f, 0f, 1.7f };
 
     /// <summary>Where the level camera rests: above the board, looking down at it at a slant.</summary>
     public static readonly Vector3 CameraLookAt = new(0f, 0f, 0.4f);
@@ -48,7 +48,12 @@ public static class LotTemplates
         public readonly Material Pavement = Flat(0.86f, 0.84f, 0.79f, "Pavement");
         public readonly Material Curb = Flat(0.7f, 0.68f, 0.64f, "Curb");
         public readonly Material WalkLine = Flat(0.52f, 0.74f, 0.9f, "WalkLine");
-        public readonly Material Queue = Flat(0.78f, 0.76f, 0.71f, "QueueMat");
+        public readonly Material Queue = Flat(0.8f, 0.78f, 0.73f, "QueueMat");
+        public readonly Material Post = Flat(0.85f, 0.66f, 0.2f, "Post");
+        public readonly Material Rope = Flat(0.86f, 0.27f, 0.3f, "Rope");
+        public readonly Material Trunk = Flat(0.5f, 0.34f, 0.22f, "Trunk");
+        public readonly Material Leaves = Flat(0.3f, 0.66f, 0.36f, "Leaves");
+        public readonly Material Planter = Flat(0.62f, 0.6f, 0.57f, "Planter");
 
         private static Material Flat(float r, float g, float b, string name) => new(new Color(r, g, b), name);
     }
@@ -103,9 +108,53 @@ public static class LotTemplates
         Slab(parent, "Pavement", new Vector3(0f, 0.01f, pavementFrom + 4f), new Vector3(16f, 0.04f, 8f), looks.Pavement);
         Slab(parent, "Curb", new Vector3(0f, 0.03f, pavementFrom), new Vector3(16f, 0.06f, 0.14f), looks.Curb);
         Slab(parent, "WalkLine", new Vector3(0f, 0.032f, WALK_LINE_Z), new Vector3(11f, 0.01f, 0.42f), looks.WalkLine);
-        float queueLength = STAND_SPACING * (STAND_POINTS - 1) + 0.7f;
+        float queueLength = STAND_SPACING * (STAND_POINTS - 1) + 0.9f;
         float queueCentre = COLUMN_HEAD_Z + STAND_SPACING * (STAND_POINTS - 1) * 0.5f;
-        Slab(parent, "QueueMat", new Vector3(0f, 0.032f, queueCentre), new Vector3(4.2f, 0.01f, queueLength), looks.Queue);
+        Slab(parent, "QueueMat", new Vector3(0f, 0.032f, queueCentre), new Vector3(5.2f, 0.01f, queueLength), looks.Queue);
+        QueueRail(parent, -2.6f, queueCentre, queueLength, looks);
+        QueueRail(parent, 2.6f, queueCentre, queueLength, looks);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            Tree(parent, new Vector3(side * 4.4f, 0f, 8.6f), looks);
+            Tree(parent, new Vector3(side * 4.4f, 0f, 11.1f), looks);
+        }
+    }
+
+    /// <summary>Posts and a rope along one side of the waiting area.</summary>
+    private static void QueueRail(Transform parent, float x, float centreZ, float length, Looks looks)
+    {
+        const int posts = 4;
+        float from = centreZ - length * 0.5f + 0.2f, step = (length - 0.4f) / (posts - 1);
+        for (int i = 0; i < posts; i++)
+        {
+            var post = new GameObject("Post", parent);
+            post.Transform.LocalPosition = new Vector3(x, 0.25f, from + step * i);
+            post.Transform.LocalScale = new Vector3(0.12f, 0.25f, 0.12f);
+            var renderer = post.AddComponent<MeshRenderer>();
+            renderer.Mesh = MeshFactory.Cylinder(12);
+            renderer.SharedMaterial = looks.Post;
+        }
+        Slab(parent, "Rope", new Vector3(x, 0.42f, centreZ), new Vector3(0.05f, 0.05f, length - 0.4f), looks.Rope);
+    }
+
+    /// <summary>A round tree in a square planter.</summary>
+    private static void Tree(Transform parent, Vector3 at, Looks looks)
+    {
+        var tree = new GameObject("Tree", parent);
+        tree.Transform.LocalPosition = at;
+        Slab(tree.Transform, "Planter", new Vector3(0f, 0.15f, 0f), new Vector3(1.1f, 0.3f, 1.1f), looks.Planter);
+        var trunk = new GameObject("Trunk", tree.Transform);
+        trunk.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
+        trunk.Transform.LocalScale = new Vector3(0.18f, 0.35f, 0.18f);
+        var trunkRenderer = trunk.AddComponent<MeshRenderer>();
+        trunkRenderer.Mesh = MeshFactory.Cylinder(12);
+        trunkRenderer.SharedMaterial = looks.Trunk;
+        var crown = new GameObject("Crown", tree.Transform);
+        crown.Transform.LocalPosition = new Vector3(0f, 1.25f, 0f);
+        crown.Transform.LocalScale = new Vector3(1.3f, 1.1f, 1.3f);
+        var crownRenderer = crown.AddComponent<MeshRenderer>();
+        crownRenderer.Mesh = MeshFactory.Sphere(16);
+        crownRenderer.SharedMaterial = looks.Leaves;
     }
 
     private static ParkSlot BuildSlot(Transform parent, int index, Looks looks)

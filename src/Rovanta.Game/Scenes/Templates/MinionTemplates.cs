@@ -23,7 +23,10 @@ public static class MinionTemplates
     private const float LEG_LENGTH = 0.21f;
     private const float SHOULDER_HEIGHT = 0.44f;
 
-    /// <summary>Seated passengers shrink a little to fit the seats.</summary>
+    /// <summary>Standing passengers are drawn a little larger than life so they read from above.</summary>
+    public static readonly Vector3 StandingScale = new(1.35f);
+
+    /// <summary>Seated passengers shrink to fit the seats.</summary>
     public static readonly Vector3 OnBusScale = new(0.8f);
 
     private static readonly Lazy<Mesh[]> idle = new(() => Bake("Idle", IDLE_FRAMES, IdlePose));
@@ -38,6 +41,7 @@ public static class MinionTemplates
 
     private static void Build(GameObject root)
     {
+        root.Transform.LocalScale = StandingScale;
         var renderer = root.AddComponent<MeshRenderer>();
         renderer.Mesh = IdleFrames[0];
         var player = root.AddComponent<AnimMeshPlayer>();
@@ -101,7 +105,7 @@ public static class MinionTemplates
         var torso = MeshBaker.Pose(new Vector3(0f, 0.135f, 0f), Vector3.Zero, new Vector3(0.25f, 0.16f, 0.2f)) * lean;
         baker.Add(capsule, torso, SHIRT);
         baker.Add(sphere, MeshBaker.Pose(new Vector3(0f, 0.38f, 0f), Vector3.Zero, new Vector3(0.21f)) * lean, SKIN);
-        baker.Add(sphere, MeshBaker.Pose(new Vector3(0f, 0.42f, -0.02f), Vector3.Zero, new Vector3(0.225f, 0.15f, 0.225f)) * lean, DARK);
+        baker.Add(sphere, MeshBaker.Pose(new Vector3(0f, 0.43f, -0.035f), Vector3.Zero, new Vector3(0.22f, 0.12f, 0.21f)) * lean, DARK);
 
         float shoulder = SHOULDER_HEIGHT - HIP_HEIGHT;
         float armSwing = seated ? -45f : -pose.ArmSwing;

@@ -44,6 +44,7 @@ public partial class Bus
         float side = Vector3.Dot(hitter.Position - Transform.Position, Transform.Right);
         Rock(side >= 0f ? HIT_ROCK_DEGREES : -HIT_ROCK_DEGREES);
         AudioManager.ins?.PlaySound(SoundType.BusCollide);
+        ProjectileManager.ins?.Pop(ProjectileType.HitSpark, surfacePoint, hitter.Rotation);
     }
 
     /// <summary>The hit's rocking to a random side, silently.</summary>
@@ -74,6 +75,7 @@ public partial class Bus
         }
         ParkingLot.cur?.ReCalMinAndMaxPoint();
         HideChannel.RaiseEvent();
+        if (IsOnSLide) BusSlideController.Ins?.RemoveBus(this);
     }
 
     public void DecreaseWeight()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Rovanta.Engine;
 
 namespace Rovanta.Game;
@@ -77,6 +78,8 @@ public partial class Bus
 
     private void ShowLabels(bool hidden)
     {
+        // The question mark reads upright on screen whichever way the vehicle faces.
+        if (hidden && HideLableGo is not null) HideLableGo.Transform.Rotation = Quaternion.Identity;
         HideLableGo?.SetActive(hidden);
         ArrowLableGo?.SetActive(!hidden);
     }

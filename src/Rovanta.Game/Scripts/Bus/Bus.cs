@@ -75,6 +75,7 @@ public partial class Bus : Component, IWorldPointerDownHandler
     private Action onArriveSlot = null!;
     private Action onReachBlocker = null!;
     private Action onBackAtRest = null!;
+    private Action onResumeLane = null!;
     private Action onWorldBusMoveOut = null!;
 
     protected override void OnCreate()
@@ -85,6 +86,7 @@ public partial class Bus : Component, IWorldPointerDownHandler
         onArriveSlot = ArriveSlot;
         onReachBlocker = ReachBlocker;
         onBackAtRest = BackAtRest;
+        onResumeLane = ResumeLane;
         onWorldBusMoveOut = OnWorldBusMoveOut;
     }
 
@@ -189,13 +191,15 @@ public partial class Bus : Component, IWorldPointerDownHandler
 
     private void Bump(Bus blocker)
     {
+        // Completing a running bump runs its ending, so the lane's pause count always comes back down.
         moveTween.Complete();
+        if (IsOnSLide) BusSlideController.Ins?.Pause();
         var (stop, surface) = GetHitPointAndPos(blocker);
         var config = Config.cur!;
         if (Vector3.Distance(Transform.Position, stop) < config.closeDistanceBetweenBuses)
         {
             IsTouchable = true;
-            moveTween = Transform.PunchPosition(-Transform.Forward * config.bounceBackDistance, PUNCH_BACK_SECONDS, 1, 1f).SetEase(Ease.OutSine);
+            moveTween = Transform.PunchPosition(-Transform.Forward * config.bounceBackDistance, PUNCH_BACK_SECONDS, 1, 1f).SetEase(Ease.OutSine).OnComplete(onResumeLane);
             blocker.GetHit(Transform, surface);
             return;
         }
@@ -212,7 +216,16 @@ public partial class Bus : Component, IWorldPointerDownHandler
         moveTween = Transform.MoveAtSpeed(RootPosition, Config.cur!.busMoveSpeed * ROLL_BACK_SPEED_FACTOR).SetEase(Ease.OutSine).OnComplete(onBackAtRest);
     }
 
-    private void BackAtRest() => IsTouchable = true;
+    private void BackAtRest()
+    {
+        IsTouchable = true;
+        ResumeLane();
+    }
+
+    private void ResumeLane()
+    {
+        if (IsOnSLide) BusSlideController.Ins?.Resume();
+    }
 
     /// <summary>True shows the closed look; false opens it with the seats visible.</summary>
     public void SetBusOpenOrHide(bool isHideSeat)

@@ -93,6 +93,7 @@ public partial class BusLevelSO
             station.activeTunnels = tunnels;
             station.anchorPoints = GetAnchorPoints(board);
         }
+        BusSlideController.Ins?.Init(slides);
         if (ParkingLot.cur is { } lot)
         {
             lot.FetchMinionsNUm(totalMinionNum);

@@ -71,8 +71,8 @@ public static class LevelJson
     private static void Write(JsonWriter writer, string name, float value)
     {
         writer.WritePropertyName(name);
-        // Rounded so authored poses read as the numbers an author typed, not as float noise.
-        writer.WriteValue(Math.Round((double)value, 4));
+        // Rounded so authored poses read as the numbers an author typed, not as float noise; and never "-0.0".
+        writer.WriteValue(Math.Round((double)value, 4) + 0.0);
     }
 
     private static float Get(JObject o, string name) =>

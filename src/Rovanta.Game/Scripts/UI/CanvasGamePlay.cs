@@ -13,6 +13,9 @@ public sealed partial class CanvasGamePlay : UICanvasPrime
     public const string OUT_OF_SLOT = "OUT OF SLOT";
     public const string ONE_SPACE_LEFT = "ONE SPACE LEFT!";
     public const string LEVEL_PREFIX = "LEVEL ";
+    /// <summary>Earlier names of the two notices, still read by the board's tests.</summary>
+    public const string OUT_OF_SLOT_TEXT = OUT_OF_SLOT;
+    public const string ONE_SPACE_LEFT_TEXT = ONE_SPACE_LEFT;
 
     public static CanvasGamePlay? cur;
 
@@ -39,7 +42,6 @@ public sealed partial class CanvasGamePlay : UICanvasPrime
     protected override void OnCreate()
     {
         cur = this;
-        cachedTasks = new CachedTasks(this);
         if (canvas is not null)
         {
             canvas.WorldCamera = CameraCon.ins?.cam ?? Camera.Main;
@@ -59,7 +61,13 @@ public sealed partial class CanvasGamePlay : UICanvasPrime
     }
 
     /// <summary>The slot notice: "OUT OF SLOT" when <paramref name="isOOS"/> holds, else "ONE SPACE LEFT!".</summary>
-    public static void PopOutOfSlotNoffStatic(bool isOOS) => cur?.PopOutOfSlotNoff(isOOS ? OUT_OF_SLOT : ONE_SPACE_LEFT);
+    public static void PopOutOfSlotNoffStatic(bool isOOS)
+    {
+        string text = isOOS ? OUT_OF_SLOT : ONE_SPACE_LEFT;
+        // Logged too, so a board without its screen still tells why a tap went nowhere.
+        Log.Info(text);
+        cur?.PopOutOfSlotNoff(text);
+    }
 
     protected override void OnOpenCanvas()
     {

@@ -1,0 +1,113 @@
+using Newtonsoft.Json.Linq;
+using static Rovanta.Game.Tests.Board.LevelFixtures;
+
+namespace Rovanta.Game.Tests.Board;
+
+public sealed class LevelRulesTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("rovanta-levels-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    public static TheoryData<string, string> Breaks => new()
+    {
+        { "colour", "busPosDatas[2].color" },
+        { "gray-colour", "busPosDatas[3].color" },
+        { "kind", "busPosDatas[1].type" },
+        { "blocker-index", "busPosDatas[0].nodeIndexList[0]" },
+        { "hidden-index", "grayBusIndexes[0]" },
+        { "passengers", "totalMinionNum" },
+        { "cycle", "busPosDatas[1].nodeIndexList[0]" },
+        { "order", "busPosDatas[0].nodeIndexList[1]" },
+        { "not-json", "busPosDatas" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Breaks))]
+    public void A_level_file_that_breaks_a_rule_is_rejected_naming_the_file_and_the_field(string rule, string field)
+    {
+        string path = Path.Combine(folder, "broken-" + rule + ".json");
+        File.WriteAllText(path, Broken(rule));
+
+        var error = Assert.Throws<LevelFormatException>(() => BusLevelSO.Read(path));
+
+        Assert.Equal("broken-" + rule + ".json", error.File);
+        Assert.StartsWith(field, error.Field);
+        Assert.StartsWith("broken-" + rule + ".json: " + error.Field + ": ", error.Message);
+    }
+
+    [Fact]
+    public void A_rejected_level_leaves_the_board_in_play_untouched()
+    {
+        using var board = new BoardHost();
+        var first = board.Load(BusLevelSO.Read(BusLevelSO.LevelPath(1)));
+        var standing = new List<Bus>(BoardHost.Pile.activeBuses);
+        var broken = Level(Vehicle(BusType.Car, (JunkColor)12, 0f, -5f, Up));
+
+        Assert.Throws<LevelFormatException>(broken.LoadLevel);
+
+        Assert.Same(first, BusLevelSO.active);
+        Assert.Equal(standing, BoardHost.Pile.activeBuses);
+        Assert.All(standing, b => Assert.True(b.GameObject.ActiveSelf && !b.IsPushed));
+    }
+
+    [Fact]
+    public void Every_shipped_level_is_valid_and_its_lists_are_what_the_blocking_rule_derives_from_its_poses()
+    {
+        var levels = BusLevelSO.ReadFolder(BusLevelSO.ContentLevelFolder);
+
+        Assert.True(levels.Count >= 30);
+        Assert.Equal(4, levels[0].busPosDatas.Count);
+        var hardness = new HashSet<BusMapHardness>();
+        var layouts = new HashSet<MinionColumn>();
+        bool anyHidden = false;
+        foreach (var level in levels)
+        {
+            hardness.Add(level.busMapHardness);
+            layouts.Add(level.MinionColumn);
+            anyHidden |= level.grayBusIndexes.Count > 0;
+            var authored = Snapshot(level.busPosDatas);
+            BusBlockingRule.Derive(level.busPosDatas);
+            Assert.Equal(authored, Snapshot(level.busPosDatas));
+        }
+        Assert.Equal(3, hardness.Count);
+        Assert.Equal(2, layouts.Count);
+        Assert.True(anyHidden);
+        Assert.True(levels[^1].busPosDatas.Count > 4 * levels[1].busPosDatas.Count / 2, "the later levels are larger");
+    }
+
+    private static List<string> Snapshot(List<BusPosData> lot)
+    {
+        var lines = new List<string>();
+        foreach (var bus in lot) lines.Add(string.Join(",", bus.nodeIndexList) + "|" + string.Join(",", bus.backTrackList) + "|" + bus.weight);
+        return lines;
+    }
+
+    /// <summary>Level 5 of the content with one rule broken.</summary>
+    private static string Broken(string rule)
+    {
+        var json = JObject.Parse(File.ReadAllText(BusLevelSO.LevelPath(5)));
+        var lot = (JArray)json["busPosDatas"]!;
+        JToken Bus(int i) => lot[i];
+        switch (rule)
+        {
+            case "colour": Bus(2)["color"] = 12; break;
+            case "gray-colour": Bus(3)["color"] = (int)JunkColor.Gray; break;
+            case "kind": Bus(1)["type"] = 3; break;
+            case "blocker-index": Bus(0)["nodeIndexList"]![0] = lot.Count; break;
+            case "hidden-index": json["grayBusIndexes"] = new JArray(-1); break;
+            case "passengers": json["totalMinionNum"] = json.Value<int>("totalMinionNum") + 1; break;
+            case "cycle":
+                int blocker = Bus(0)["nodeIndexList"]!.Last!.Value<int>();
+                Bus(0)["nodeIndexList"] = new JArray(blocker);
+                Bus(blocker)["nodeIndexList"] = new JArray(0);
+                break;
+            case "order":
+                var blockers = (JArray)Bus(0)["nodeIndexList"]!;
+                Bus(0)["nodeIndexList"] = new JArray(blockers.Reverse());
+                break;
+            case "not-json": return json.ToString().Replace("\"busPosDatas\": [", "\"busPosDatas\": [ oops", StringComparison.Ordinal);
+        }
+        return json.ToString();
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Rovanta.Engine;
+using Rovanta.Game.Tests.Boarding;
+
+namespace Rovanta.Game.Tests.Tunnels;
+
+/// <summary>
+/// The real board and play flow with its tunnels, conveyor lane and helicopter, and small levels built in code.
+/// Lot vehicles face up the lot (+z) unless told otherwise.
+/// </summary>
+internal sealed class FeatureBoard : IDisposable
+{
+    public static readonly Quaternion FacingRight = MathX.Euler(0f, 90f, 0f);
+
+    public FeatureBoard(int levelIndex = 1)
+    {
+        Play = new BoardingFixture(levelIndex);
+        var root = Play.Board.Root.Transform;
+        // The board scene may not place these yet; the game's own templates stand in.
+        JunkPile.ins!.tunnelTemplate ??= TunnelTemplates.Tunnel;
+        if (BusSlideController.Ins is null) SlideTemplates.Lane.Create(root);
+        if (Helicoptar.cur is null) HelicopterTemplates.Helicopter.Create(root);
+        Host.Step();
+        Ledger = new SeatLedger();
+    }
+
+    public BoardingFixture Play { get; }
+    public HeadlessHost Host => Play.Host;
+    public SeatLedger Ledger { get; }
+    public static BusStation Station => BusStation.cur!;
+    public static TransportCenter Center => TransportCenter.cur!;
+    public static BusSlideController Lane => BusSlideController.Ins!;
+    public static Helicoptar Helicopter => Helicoptar.cur!;
+    public double Now => Host.Engine.Time.GameTime;
+
+    public static BusPosData Lot(BusType type, JunkColor color, float x, float z, Quaternion? rotation = null) =>
+        new() { type = type, color = color, position = new Vector3(x, 0f, z), rotation = rotation ?? Quaternion.Identity };
+
+    /// <summary>A level of these lot vehicles, its lists derived from the poses, with the seats of every vehicle counted.</summary>
+    public static BusLevelSO Level(MinionColumn columns, params BusPosData[] lot)
+    {
+        var level = new BusLevelSO { MinionColumn = columns, name = "fixture" };
+        level.busPosDatas.AddRange(lot);
+        BusBlockingRule.Derive(level.busPosDatas);
+        return level;
+    }
+
+    /// <summary>A tunnel behind lot vehicle <paramref name="lockIndex"/>, linked to every vehicle that the lock vehicle blocks directly.</summary>
+    public static TunnelDataPack AddTunnel(BusLevelSO level, int lockIndex, params (BusType type, JunkColor color)[] queue)
+    {
+        var lockBus = level.busPosDatas[lockIndex];
+        var pack = new TunnelDataPack
+        {
+            position = TunnelTemplates.PositionForMouth(lockBus.position, lockBus.rotation),
+            rotation = lockBus.rotation,
+            lockBusIndex = lockIndex,
+        };
+        for (int i = 0; i < level.busPosDatas.Count; i++)
+        {
+            if (level.busPosDatas[i].nodeIndexList.Contains(lockIndex)) pack.blockBusIndexList.Add(i);
+        }
+        foreach (var (type, color) in queue) pack.datas.Add(new TunnelBusData { busType = type, color = color });
+        level.tunnelDataPacks.Add(pack);
+        return pack;
+    }
+
+    public static void AddSlide(BusLevelSO level, params (BusType type, JunkColor color)[] lane)
+    {
+        foreach (var (type, color) in lane) level.busSlideDataList.Add(new SlideBusData { busType = type, color = color });
+    }
+
+    /// <summary>Counts the seats of every vehicle of the level, tunnels and lane included, and loads it until play is on.</summary>
+    public BusLevelSO Load(BusLevelSO level)
+    {
+        level.totalMinionNum = LevelSeats(level);
+        Play.Load(level);
+        Ledger.Reset();
+        return level;
+    }
+
+    public static int LevelSeats(BusLevelSO level)
+    {
+        int seats = 0;
+        foreach (var bus in level.busPosDatas) seats += BusTypeSeats.Of(bus.type);
+        foreach (var bus in level.busSlideDataList) seats += BusTypeSeats.Of(bus.busType);
+        foreach (var pack in level.tunnelDataPacks)
+            foreach (var entry in pack.datas) seats += BusTypeSeats.Of(entry.busType);
+        return seats;
+    }
+
+    public static Bus Vehicle(int index) => BoardingFixture.Vehicle(index);
+
+    public static BusTunnel Tunnel(int index) => Station.activeTunnels[index];
+
+    public bool RunUntil(Func<bool> condition, int maxFrames = 1200) => Host.RunUntil(condition, maxFrames);
+
+    /// <summary>Taps the vehicle once it may be touched and waits until it stands in its slot.</summary>
+    public ParkSlot Park(Bus bus)
+    {
+        Assert.True(RunUntil(() => bus.IsTouchable && Center.IsGamePlaying), bus.GameObject.Name + " never became touchable");
+        return Play.Park(bus);
+    }
+
+    public void Tap(Bus bus) => Play.Tap(bus);
+
+    /// <summary>Taps the ground where no vehicle stands.</summary>
+    public void TapGround() => Play.Board.TapAt(new Vector3(0f, 0f, 11.5f));
+
+    public void Dispose() => Play.Dispose();
+}

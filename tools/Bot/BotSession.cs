@@ -1,0 +1,41 @@
+using Rovanta.Engine;
+using Rovanta.Game;
+
+namespace Rovanta.Bot;
+
+/// <summary>The game as a player starts it, on the headless host: the core scene with its saved data, then the level board.</summary>
+public sealed class BotSession : IDisposable
+{
+    private const int LoadFrameBudget = 600;
+
+    public BotSession(int seed, double frameDelta = 1.0 / 60.0)
+    {
+        Host = new HeadlessHost(new HeadlessOptions { Seed = seed, FrameDelta = frameDelta, IsReachable = false });
+        GameScenes.Register(Host.Engine);
+        Host.Engine.Scenes.Load(GameScenes.CORE);
+        if (!Host.RunUntil(static () => DataManager.ins is { IsDoneLoadData: true }, LoadFrameBudget))
+            throw new InvalidOperationException("The saved data did not load.");
+        Board = BoardScene.Build();
+        // The board builds its play flow once that part of the scene lands; until then it is added here, as the scene would.
+        if (TransportCenter.cur is null) new GameObject("TransportCenter", Board.Transform).AddComponent<TransportCenter>();
+        Host.Step();
+        FillLevelList(LevelDataFragment.cur!);
+    }
+
+    public HeadlessHost Host { get; }
+    public GameObject Board { get; }
+
+    /// <summary>The shipped levels, one entry per level, when the saved record came without its list.</summary>
+    private static void FillLevelList(LevelDataFragment levels)
+    {
+        if (levels.LevelInfos.Count > 0) return;
+        foreach (var asset in BusLevelSO.ReadFolder(BusLevelSO.ContentLevelFolder))
+        {
+            var info = new LevelDataFragment.LevelInfo();
+            info.ReplayInfos.Add(new LevelDataFragment.LevelReplayInfo { BusLevelSo = asset });
+            levels.LevelInfos.Add(info);
+        }
+    }
+
+    public void Dispose() => Host.Dispose();
+}

@@ -1,0 +1,79 @@
+using System.Globalization;
+using Rovanta.Bot;
+
+// play --levels A-B [--seed N]: plays the shipped levels A to B by taps only and reports each one.
+return BotCommand.Run(args, Console.Out, Console.Error);
+
+namespace Rovanta.Bot
+{
+    public static class BotCommand
+    {
+        public const string Usage = "usage: play --levels A-B [--seed N]";
+
+        public static int Run(string[] args, TextWriter output, TextWriter errors)
+        {
+            if (!TryParse(args, out int first, out int last, out int seed, out string? problem))
+            {
+                errors.WriteLine(problem);
+                errors.WriteLine(Usage);
+                return 2;
+            }
+            using var session = new BotSession(seed);
+            var player = new BotPlayer(session, seed);
+            int won = 0;
+            for (int level = first; level <= last; level++)
+            {
+                var result = player.Play(level);
+                if (result.Won) won++;
+                output.WriteLine(string.Format(CultureInfo.InvariantCulture, "level {0}: {1}, {2} taps, {3:0.00} s",
+                    result.Level, result.Won ? "won" : "lost", result.Taps, result.Seconds));
+            }
+            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "won {0} of {1} levels", won, last - first + 1));
+            return won == last - first + 1 ? 0 : 1;
+        }
+
+        public static bool TryParse(string[] args, out int first, out int last, out int seed, out string? problem)
+        {
+            first = last = 0;
+            seed = 1;
+            problem = null;
+            if (args.Length == 0 || args[0] != "play")
+            {
+                problem = "unknown command";
+                return false;
+            }
+            bool hasLevels = false;
+            for (int i = 1; i < args.Length; i++)
+            {
+                string value = i + 1 < args.Length ? args[i + 1] : "";
+                switch (args[i])
+                {
+                    case "--levels":
+                        var range = value.Split('-');
+                        hasLevels = range.Length is 1 or 2 && int.TryParse(range[0], NumberStyles.None, CultureInfo.InvariantCulture, out first)
+                            && int.TryParse(range[^1], NumberStyles.None, CultureInfo.InvariantCulture, out last) && first >= 1 && last >= first;
+                        if (!hasLevels)
+                        {
+                            problem = "--levels takes A-B with 1 <= A <= B";
+                            return false;
+                        }
+                        i++;
+                        break;
+                    case "--seed":
+                        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out seed))
+                        {
+                            problem = "--seed takes an integer";
+                            return false;
+                        }
+                        i++;
+                        break;
+                    default:
+                        problem = "unknown option " + args[i];
+                        return false;
+                }
+            }
+            if (!hasLevels) problem = "--levels is required";
+            return hasLevels;
+        }
+    }
+}
