@@ -25,11 +25,12 @@ public static class LotTemplates
     public const int STAND_POINTS = 7;
     public static readonly float[] ThreeColumnX = { -1.7f, 0f, 1.7f };
 
-    /// <summary>Where the level camera rests: above the board, looking down at it at a slant.</summary>
-    public static readonly Vector3 CameraLookAt = new(0f, 0f, 0.4f);
+    /// <summary>Where the level camera rests: above the board, looking down at it at a slant, framed so the
+    /// lot ends above the level screen's booster row and no vehicle hides under a button.</summary>
+    public static readonly Vector3 CameraLookAt = new(0f, 0f, -0.63f);
     public const float CAMERA_PITCH = 58f;
     public const float CAMERA_DISTANCE = 40f;
-    public const float CAMERA_SIZE = 10.2f;
+    public const float CAMERA_SIZE = 11.1f;
 
     public static readonly Template Lot = new("ParkingLot", Build);
 
