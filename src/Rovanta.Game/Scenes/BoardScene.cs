@@ -3,8 +3,8 @@ using Rovanta.Engine;
 namespace Rovanta.Game;
 
 /// <summary>
-/// The board of a level: the lot with its slots and station, the pools, the passengers' shared frames, the
-/// board register, and a level camera and light. A level is shown by loading its asset onto it.
+/// The board of a level: the lot with its slots and station, the conveyor lane, the helicopter, the pools, the
+/// passengers' shared frames, the board register, and a level camera and light. A level is shown by loading its asset onto it.
 /// </summary>
 public static class BoardScene
 {
@@ -22,6 +22,8 @@ public static class BoardScene
         BuildFrames(root.Transform);
         BuildPool(root.Transform);
         var lot = LotTemplates.Lot.Create(root.Transform).GetComponent<ParkingLot>()!;
+        SlideTemplates.Lane.Create(root.Transform);
+        HelicopterTemplates.Helicopter.Create(root.Transform);
         // A scene with the camera rig looks through it; a bare board brings its own camera.
         if (!CameraCon.ins.IsAlive()) BuildCamera(root.Transform, lot);
         lot.lightObject = BuildLight(root.Transform);
@@ -52,6 +54,7 @@ public static class BoardScene
         pile.busMats = BusLooks.BusMaterials();
         pile.minionTemplate = MinionTemplates.Minion;
         pile.minionMats = MinionTemplates.BuildMaterialRows();
+        pile.tunnelTemplate = TunnelTemplates.Tunnel;
     }
 
     private static void BuildCamera(Transform parent, ParkingLot lot)

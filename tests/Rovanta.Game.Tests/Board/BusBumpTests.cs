@@ -156,7 +156,8 @@ public sealed class BusBumpTests
         level.totalMinionNum = SeatsOf(level);
         board.Load(level);
         var slider = Vehicles()[1];
-        // A bare lane: only its pause count matters here.
+        // A bare lane in place of the board's: only its pause count matters here.
+        BusSlideController.Ins!.GameObject.DestroyNow();
         var lane = new Engine.GameObject("Lane").AddComponent<BusSlideController>();
         // Stopped just behind the bus, as the lane would carry it.
         slider.Transform.Position = new Vector3(0f, 0f, -5f);

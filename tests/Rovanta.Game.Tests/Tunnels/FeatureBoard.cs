@@ -15,11 +15,6 @@ internal sealed class FeatureBoard : IDisposable
     public FeatureBoard(int levelIndex = 1)
     {
         Play = new BoardingFixture(levelIndex);
-        var root = Play.Board.Root.Transform;
-        // The board scene may not place these yet; the game's own templates stand in.
-        JunkPile.ins!.tunnelTemplate ??= TunnelTemplates.Tunnel;
-        if (BusSlideController.Ins is null) SlideTemplates.Lane.Create(root);
-        if (Helicoptar.cur is null) HelicopterTemplates.Helicopter.Create(root);
         Host.Step();
         Ledger = new SeatLedger();
     }
@@ -32,6 +27,8 @@ internal sealed class FeatureBoard : IDisposable
     public static BusSlideController Lane => BusSlideController.Ins!;
     public static Helicoptar Helicopter => Helicoptar.cur!;
     public double Now => Host.Engine.Time.GameTime;
+    /// <summary>The game time at which the last level was loaded.</summary>
+    public double LoadedAt { get; private set; }
 
     public static BusPosData Lot(BusType type, JunkColor color, float x, float z, Quaternion? rotation = null) =>
         new() { type = type, color = color, position = new Vector3(x, 0f, z), rotation = rotation ?? Quaternion.Identity };
@@ -73,6 +70,7 @@ internal sealed class FeatureBoard : IDisposable
     public BusLevelSO Load(BusLevelSO level)
     {
         level.totalMinionNum = LevelSeats(level);
+        LoadedAt = Now;
         Play.Load(level);
         Ledger.Reset();
         return level;
@@ -102,6 +100,52 @@ internal sealed class FeatureBoard : IDisposable
     }
 
     public void Tap(Bus bus) => Play.Tap(bus);
+
+    /// <summary>
+    /// Plays like a careful player until the level is won or lost: a free vehicle of a colour some column head
+    /// wants, else of the colour most waited for, else any; the seat books are checked after every move.
+    /// Returns true for a win.
+    /// </summary>
+    public bool PlayToEnd(int maxMoves = 200)
+    {
+        var data = DataManager.ins!;
+        int losses = data.SameLevelLoseCount;
+        for (int move = 0; move < maxMoves; move++)
+        {
+            RunUntil(() => Center.InGameState == InGameState.Win || data.SameLevelLoseCount != losses || Center.IsTimeForBooster(), 1200);
+            if (Center.InGameState == InGameState.Win) return true;
+            if (data.SameLevelLoseCount != losses) return false;
+            var pick = PickMove();
+            if (pick is null)
+            {
+                Host.RunGameSeconds(0.5);
+                continue;
+            }
+            Tap(pick);
+            Ledger.AssertBalanced("move " + move);
+        }
+        throw new InvalidOperationException("the level neither ended in a win nor a loss");
+    }
+
+    private static Bus? PickMove()
+    {
+        var lot = ParkingLot.cur!;
+        var wanted = new int[(int)JunkColor.Gray + 1];
+        for (int c = 0; c < lot.MinionColumnInfos.Count; c++)
+            if (lot.GetCurrentMinion(c) is { } head) wanted[(int)head.Color] += 100;
+        foreach (var column in lot.MinionColumnInfos)
+            foreach (var minion in column.MinionQueue) wanted[(int)minion.Color]++;
+        Bus? best = null;
+        int bestScore = -1;
+        foreach (var bus in Station.groundBus)
+        {
+            if (!bus.IsTouchable || bus.GetNextNode() is not null) continue;
+            if (bus.IsOnSLide && MathF.Abs(bus.Transform.Position.X) >= Bus.SLIDE_VISIBLE_HALF_WIDTH - 0.5f) continue;
+            int score = wanted[(int)bus.color];
+            if (score > bestScore) (best, bestScore) = (bus, score);
+        }
+        return best;
+    }
 
     /// <summary>Taps the ground where no vehicle stands.</summary>
     public void TapGround() => Play.Board.TapAt(new Vector3(0f, 0f, 11.5f));
