@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rovanta.Engine;
+using static Rovanta.Game.TemplateParts;
 
 namespace Rovanta.Game;
 
@@ -77,24 +78,6 @@ public static class BusTemplates
         };
         bus.sideStepTransList = AddSideSteps(root.Transform, shape, size);
         bus.SmokeParticle = AddSmoke(root.Transform, size);
-    }
-
-    private static MeshRenderer Part(Transform parent, string name, Mesh mesh, Vector3 position, Vector3 scale, Material material)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = position;
-        go.Transform.LocalScale = scale;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterial = material;
-        return renderer;
-    }
-
-    private static Transform Point(Transform parent, string name, Vector3 position)
-    {
-        var t = new GameObject(name, parent).Transform;
-        t.LocalPosition = position;
-        return t;
     }
 
     private static void AddWheels(Transform root, Shape shape, Vector3 size)
