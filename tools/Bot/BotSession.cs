@@ -19,23 +19,12 @@ public sealed class BotSession : IDisposable
         // The board builds its play flow once that part of the scene lands; until then it is added here, as the scene would.
         if (TransportCenter.cur is null) new GameObject("TransportCenter", Board.Transform).AddComponent<TransportCenter>();
         Host.Step();
-        FillLevelList(LevelDataFragment.cur!);
+        // What the loading scene does for a player: the level list from the shipped level files.
+        LevelCatalog.Fill(LevelDataFragment.cur!, BusLevelSO.ContentLevelFolder);
     }
 
     public HeadlessHost Host { get; }
     public GameObject Board { get; }
-
-    /// <summary>The shipped levels, one entry per level, when the saved record came without its list.</summary>
-    private static void FillLevelList(LevelDataFragment levels)
-    {
-        if (levels.LevelInfos.Count > 0) return;
-        foreach (var asset in BusLevelSO.ReadFolder(BusLevelSO.ContentLevelFolder))
-        {
-            var info = new LevelDataFragment.LevelInfo();
-            info.ReplayInfos.Add(new LevelDataFragment.LevelReplayInfo { BusLevelSo = asset });
-            levels.LevelInfos.Add(info);
-        }
-    }
 
     public void Dispose() => Host.Dispose();
 }

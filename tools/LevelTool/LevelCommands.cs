@@ -41,6 +41,7 @@ public static class LevelCommands
             try
             {
                 var level = BusLevelSO.Read(file);
+                CheckTunnelLinks(level, Path.GetFileName(file));
                 output.WriteLine(Describe(Path.GetFileName(file), level));
                 valid++;
             }
@@ -88,6 +89,7 @@ public static class LevelCommands
         for (int number = 1; number <= count; number++)
         {
             var level = generator.Make(number);
+            BoardFeatures.Add(level, number);
             string path = Path.Combine(folder, BusLevelSO.LevelFileName(number));
             level.Write(path);
             output.WriteLine(Describe(Path.GetFileName(path), level));
@@ -104,7 +106,31 @@ public static class LevelCommands
             if (level.busPosDatas[i].nodeIndexList.Count == 0) free++;
         }
         return file + ": " + level.busPosDatas.Count + " vehicles (" + free + " free, " + hidden + " hidden), "
-            + level.totalMinionNum + " passengers, " + level.busMapHardness + ", " + level.MinionColumn + " column(s)";
+            + level.totalMinionNum + " passengers, " + level.busMapHardness + ", " + level.MinionColumn + " column(s)"
+            + (level.tunnelDataPacks.Count > 0 ? ", " + level.tunnelDataPacks.Count + " tunnel(s)" : "")
+            + (level.busSlideDataList.Count > 0 ? ", lane of " + level.busSlideDataList.Count : "");
+    }
+
+    /// <summary>
+    /// A tunnel stands behind a lot vehicle, links exactly the vehicles that its mouth vehicle blocks, and its house
+    /// is clear of every vehicle and of every vehicle's way out.
+    /// </summary>
+    public static void CheckTunnelLinks(BusLevelSO level, string file)
+    {
+        var lot = level.busPosDatas;
+        for (int t = 0; t < level.tunnelDataPacks.Count; t++)
+        {
+            var pack = level.tunnelDataPacks[t];
+            string at = "tunnelDataPacks[" + t + "]";
+            if (pack.lockBusIndex >= lot.Count) throw new LevelFormatException(file, at + ".lockBusIndex", "the mouth vehicle must stand on the lot");
+            for (int j = 0; j < lot.Count; j++)
+            {
+                bool blocked = lot[j].nodeIndexList.Contains(pack.lockBusIndex);
+                if (blocked != pack.blockBusIndexList.Contains(j))
+                    throw new LevelFormatException(file, at + ".blockBusIndexList", "vehicle " + j + (blocked ? " is blocked by the mouth vehicle but not linked" : " is linked but not blocked by the mouth vehicle"));
+            }
+            if (BoardFeatures.Obstruction(lot, pack) is { } problem) throw new LevelFormatException(file, at + ".position", problem);
+        }
     }
 
     private static int IntOption(string[] args, string name, int fallback)

@@ -72,6 +72,25 @@ public class OutcomeTests
         Assert.False(f.HasLogged(CanvasVictory.OPEN_LOG));
     }
 
+    [Fact]
+    public void A_revive_opens_a_slot_recolours_the_heads_to_fit_and_plays_on()
+    {
+        using var f = new BoardingFixture();
+        f.Load(SixColours());
+        var center = BoardingFixture.Center;
+        foreach (var bus in new[] { BlueCar, GreenCar, YellowCar, PurpleCar }) f.Park(bus);
+        Assert.False(center.IsGamePlaying);
+        var fifth = BoardingFixture.Lot.parkSlots[5];
+        Assert.True(fifth.IsAdsSlot);
+
+        center.ReviveTransport();
+
+        Assert.False(fifth.IsAdsSlot);
+        // The standing passengers take the parked vehicles' colours, so the boarding goes on and play comes back.
+        Assert.True(f.Host.RunUntil(() => center.IsGamePlaying && BlueCar.CurrentMinionNum > 0, 600));
+        Assert.Equal(InGameState.None, center.InGameState);
+    }
+
     public enum Pending { FreeSlot, VehicleDrivingIn, FullVehicle, AdsSlotOpened }
 
     [Theory]

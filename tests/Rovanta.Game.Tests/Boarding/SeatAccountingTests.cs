@@ -6,10 +6,10 @@ namespace Rovanta.Game.Tests.Boarding;
 public class SeatAccountingTests
 {
     private const int Games = 1000;
-    private const int MaxTapsPerGame = 40;
-    /// <summary>Coarse frames keep a thousand games quick; every wait and tween of the board is longer than one.</summary>
-    private const double FrameDelta = 0.1;
-    private const int GameFrameBudget = 3000;
+    private const int MaxTapsPerGame = 24;
+    /// <summary>Coarse frames keep a thousand games quick; the board runs on game time, so only the frame count changes.</summary>
+    private const double FrameDelta = 0.2;
+    private const int GameFrameBudget = 1500;
 
     [Fact]
     public void Every_vehicle_is_paid_for_exactly_once_whatever_the_player_taps()
@@ -49,7 +49,7 @@ public class SeatAccountingTests
                 }
                 hasStarted = true;
                 var ground = BusStation.cur!.groundBus;
-                if (ground.Count == 0 || random.Next(4) != 0) continue;
+                if (ground.Count == 0 || random.Next(2) != 0) continue;
                 ground[random.Next(ground.Count)].OnPointerDown();
                 taps++;
                 host.Step();

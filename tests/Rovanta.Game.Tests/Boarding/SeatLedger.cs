@@ -2,8 +2,8 @@ namespace Rovanta.Game.Tests.Boarding;
 
 /// <summary>
 /// Seat accounting, the invariant that ties the board together: for every colour, the passengers called and not
-/// yet seated equal the free seats of the dispatched vehicles in play, less the seats of vehicles that left
-/// before being called (owed a later call), plus passengers owed back by penalties. Together with "taken stays
+/// yet seated equal the free seats of the dispatched vehicles in play and of the paid entries still inside tunnels,
+/// less the seats of vehicles that left before being called (owed a later call), plus passengers owed back by penalties. Together with "taken stays
 /// taken" it means each vehicle is paid for exactly once per level.
 /// </summary>
 internal sealed class SeatLedger
@@ -27,6 +27,10 @@ internal sealed class SeatLedger
         var station = BusStation.cur!;
         foreach (var leaver in station.AwaitForFetchDataBus) owed[(int)leaver.color] -= leaver.num;
         foreach (var penalty in station.PenaltyColorData) owed[(int)penalty.color] += penalty.num;
+        // Tunnel entries are paid for while they still wait inside.
+        foreach (var tunnel in station.activeTunnels)
+            foreach (var entry in tunnel.awaitBuses)
+                if (entry.isTaken) owed[(int)entry.color] += BusTypeSeats.Of(entry.busType);
 
         foreach (var bus in JunkPile.ins!.activeBuses)
         {

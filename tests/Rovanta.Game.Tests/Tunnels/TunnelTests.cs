@@ -29,7 +29,9 @@ public class TunnelTests
         var across = FeatureBoard.Vehicle(ACROSS);
 
         Assert.Equal(authoredWeight + 3, across.Weight);
-        Assert.Same(tunnel.busHollow, across.GetNextNode());
+        Assert.NotNull(across.GetNextNode());
+        Assert.Contains(tunnel.busHollow!, across.nextNodeList);
+        Assert.False(tunnel.busHollow!.boxCollider!.Enabled);
         Assert.Same(FeatureBoard.Vehicle(LOCK), tunnel.CurrentLockBus);
         Assert.Equal(3, tunnel.AwaitDataCount);
         Assert.Equal(3, tunnel.numLeftText!.Value);
@@ -45,14 +47,18 @@ public class TunnelTests
         f.Load(MouthAndVanAcross(out _));
         var tunnel = FeatureBoard.Tunnel(0);
         var across = FeatureBoard.Vehicle(ACROSS);
-        int weight = across.Weight;
+        // The blue car blocks the van itself (one point) and stands for the queue (three more).
+        int weight = across.Weight - 1;
         var expected = new[] { (Car, Green), (BusType.Bus, Yellow), (Van, Blue) };
 
         for (int i = 0; i < expected.Length; i++)
         {
             var leaving = tunnel.CurrentLockBus!;
-            f.Park(leaving);
-            double left = f.Now;
+            Assert.True(f.RunUntil(() => leaving.IsTouchable));
+            f.Tap(leaving);
+            Assert.False(leaving.IsStayOnBusZone);
+            // The tap's press came one frame before the release of the finger.
+            double left = f.Now - f.Host.Options.FrameDelta;
             Assert.True(f.RunUntil(() => tunnel.CurrentLockBus != leaving, 60), "no vehicle came out");
             Assert.InRange(f.Now - left, BusTunnel.RELEASE_DELAY - 0.05, BusTunnel.RELEASE_DELAY + 0.05);
             Assert.InRange(tunnel.barrierTrans!.LocalEulerAngles.Z, 70f, 90f);
@@ -64,6 +70,7 @@ public class TunnelTests
             Assert.Equal(2 - i, tunnel.AwaitDataCount);
             Assert.Equal(--weight, across.Weight);
             Assert.Same(tunnel.busHollow, across.GetNextNode());
+            Assert.Empty(released.nextNodeList);
             f.Ledger.AssertBalanced("release " + i);
             Assert.True(f.RunUntil(() => released.IsTouchable, 60), "the released vehicle never became touchable");
             Assert.Equal(tunnel.busParkTrans!.Position.X, released.Transform.Position.X, 2);
@@ -121,7 +128,8 @@ public class TunnelTests
         f.Tap(FeatureBoard.Vehicle(2));
         Assert.True(f.RunUntil(() => tunnel.CurrentLockBus is { color: Green }, 60));
         f.Host.RunGameSeconds(1.0);
-        Assert.Equal(weight - 1, across.Weight);
+        // One point for the blue car's own departure, one for the tunnel's; none for the other car.
+        Assert.Equal(weight - 2, across.Weight);
         Assert.Equal(1, tunnel.AwaitDataCount);
         Assert.Equal(Green, tunnel.CurrentLockBus!.color);
     }

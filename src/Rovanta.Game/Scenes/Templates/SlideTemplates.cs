@@ -12,7 +12,7 @@ namespace Rovanta.Game;
 public static class SlideTemplates
 {
     /// <summary>The lane's centre line, below the lot's vehicles.</summary>
-    public const float LANE_Z = -8.6f;
+    public const float LANE_Z = -7.3f;
     public const float HALF_LENGTH = 6.6f;
     public const float BELT_WIDTH = 1.5f;
     public const float STRIPE_SPACING = 0.6f;

@@ -79,12 +79,13 @@ public sealed partial class BusStation : Component
         MovedBus = 0;
     }
 
-    /// <summary>Ends whatever the boosters still run on the station, so nothing of an old board goes on.</summary>
+    /// <summary>Ends whatever the boosters still run on the station and parks the helicopter, so nothing of an old board goes on.</summary>
     public void StopBoosters()
     {
         StopAllRoutines();
         IsVipBus = false;
         CurrentVipBus = null;
+        Helicoptar.cur?.Reposition();
     }
 
     /// <summary>A conveyor vehicle's blockers: what a box swept ahead of it meets, nearest last.</summary>

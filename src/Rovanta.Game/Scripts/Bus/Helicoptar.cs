@@ -36,6 +36,8 @@ public sealed partial class Helicoptar : Component
     private Tween fadeTween;
     private Routine handOff;
     private Bus? pickBus;
+    /// <summary>The board the pick was made on; a level loaded since makes the pick void.</summary>
+    private List<Bus>? pickBoard;
     private Action? pickDone;
     private bool isFromSlide;
     private Vector3 liftPoint;
@@ -79,6 +81,8 @@ public sealed partial class Helicoptar : Component
 
     protected override void OnUpdate()
     {
+        // A level left or reloaded mid-flight: its pooled vehicles may already stand on the new board.
+        if (pickBoard is not null && !ReferenceEquals(pickBoard, BusStation.cur?.activeBus)) Reposition();
         float delta = Time.DeltaTime;
         _source.Tick(delta);
         if (rotorTrans is not null) rotorTrans.LocalRotation *= Quaternion.CreateFromAxisAngle(MathX.Up, rotorSpeed * delta * MathX.Deg2Rad);
@@ -91,6 +95,7 @@ public sealed partial class Helicoptar : Component
     public void PickupBus(Bus bus, Action onDone)
     {
         pickBus = bus;
+        pickBoard = BusStation.cur?.activeBus;
         pickDone = onDone;
         isFromSlide = bus.IsOnSLide;
         if (isFromSlide) BusSlideController.Ins?.Pause();
@@ -127,6 +132,7 @@ public sealed partial class Helicoptar : Component
         if (currentBus is { } carried) carried.Transform.SetParent(null, keepWorldPose: true);
         currentBus = null;
         pickBus = null;
+        pickBoard = null;
         pickDone = null;
         Transform.Position = MathX.Up * PARKED_HEIGHT;
         fadeTween.Kill();
@@ -161,7 +167,7 @@ public sealed partial class Helicoptar : Component
     private void HandOff()
     {
         handOff = Routine.None;
-        if (currentBus is not { } bus) return;
+        if (currentBus is not { } bus || !ReferenceEquals(pickBoard, BusStation.cur?.activeBus)) return;
         bus.IsStayOnBusZone = false;
         bus.OnMoveOutOfParkZone();
     }
@@ -175,6 +181,7 @@ public sealed partial class Helicoptar : Component
         bus?.Transform.SetParent(null, keepWorldPose: true);
         currentBus = null;
         pickBus = null;
+        pickBoard = null;
         if (isFromSlide) BusSlideController.Ins?.Resume();
         isFromSlide = false;
         var away = dropPoint + 4.52f * MathX.Up + 5.92f * Transform.Forward;

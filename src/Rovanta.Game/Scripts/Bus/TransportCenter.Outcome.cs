@@ -34,12 +34,14 @@ public sealed partial class TransportCenter
         DataManager.ins?.LogComplete();
         LevelDataFragment.cur?.AscendLevel();
         if (DataManager.ins is { } data) data.SameLevelLoseCount = 0;
+        EmojiPopping.Activate(false);
         StartRoutine(IeWin(waitTime));
     }
 
     public void LoseHandle()
     {
         if (DataManager.ins is { } data) data.SameLevelLoseCount++;
+        EmojiPopping.Activate(false);
         StartRoutine(IeLose());
     }
 

@@ -69,13 +69,15 @@ public sealed partial class TransportCenter : Component
         return !IsAnyBusDrivingIn();
     }
 
-    /// <summary>Play resumes after a revive: one more slot, and the boarding loop tries again.</summary>
+    /// <summary>Play resumes after a revive: one more slot, and the standing passengers recoloured to fit the parked vehicles.</summary>
     public void ReviveTransport()
     {
         IsGamePlaying = true;
         ParkingLot.cur?.UnlockPossibleAdsParkSlot();
-        // The passenger recolouring of the revive comes with the boosters; until then the loop simply retries.
-        StartMinionTransport();
+        EmojiPopping.Activate(true);
+        // The recolouring restarts the boarding loop when it is done.
+        if (BusStation.cur is { } station) station.BoosterMinionsMix();
+        else StartMinionTransport();
         if (LevelDataFragment.cur is { } level)
             FirebaseManager.Ins?.g_gameplay_booster(level.GetFireBaseLevel().ToString(CultureInfo.InvariantCulture), REVIVE_BOOSTER);
     }

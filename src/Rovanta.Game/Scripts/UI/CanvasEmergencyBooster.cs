@@ -83,8 +83,21 @@ public sealed class CanvasEmergencyBooster : UICanvasPrime
     /// <summary>The paid booster, with no second look at the booster gate.</summary>
     private void Grant()
     {
-        if (currentFlag == CanvasGamePlay.VIP_BUS_FLAG) ResourcesDataFragment.cur?.AddVipBus(1);
-        // The colour swap, the VIP pick and the passenger mix start here once the station has its boosters.
+        var station = BusStation.cur;
+        switch (currentFlag)
+        {
+            case CanvasGamePlay.SWAP_CAR_FLAG:
+                station?.BoosterUltraRandomColor();
+                break;
+            case CanvasGamePlay.VIP_BUS_FLAG:
+                // The stock is granted even when the VIP slot is taken; the pick is armed only when it is free.
+                ResourcesDataFragment.cur?.AddVipBus(1);
+                if (station is not null && station.IsVipBusAble()) station.BoosterVipBus();
+                break;
+            default:
+                station?.BoosterMinionsMix();
+                break;
+        }
         Close();
     }
 

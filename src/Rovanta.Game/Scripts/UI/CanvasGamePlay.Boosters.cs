@@ -18,22 +18,37 @@ public sealed partial class CanvasGamePlay
     public void OnClickSwapCar()
     {
         if (!TransportCenter.IsTimeForBoosterNow || ResourcesDataFragment.cur is not { } wallet) return;
-        if (wallet.SwapCarNum <= 0) OpenEmergencyBooster(SWAP_CAR_FLAG, false);
-        // With stock, the colour swap spends one and runs here once the station has its boosters.
+        if (wallet.SwapCarNum <= 0)
+        {
+            OpenEmergencyBooster(SWAP_CAR_FLAG, false);
+            return;
+        }
+        wallet.AddSwapCar(-1);
+        BusStation.cur?.BoosterUltraRandomColor();
     }
 
     public void OnClickVipBus()
     {
         if (!TransportCenter.IsTimeForBoosterNow || ResourcesDataFragment.cur is not { } wallet) return;
-        if (wallet.VipBusNum <= 0) OpenEmergencyBooster(VIP_BUS_FLAG, false);
-        // With stock, the VIP pick is armed here once the station has its boosters (spent when a vehicle is picked).
+        if (wallet.VipBusNum <= 0)
+        {
+            OpenEmergencyBooster(VIP_BUS_FLAG, false);
+            return;
+        }
+        // Spent only when a vehicle is picked.
+        if (BusStation.cur is { } station && station.IsVipBusAble()) station.BoosterVipBus();
     }
 
     public void OnClickSwapMinion()
     {
         if (!TransportCenter.IsTimeForBoosterNow || ResourcesDataFragment.cur is not { } wallet) return;
-        if (wallet.SwapMinionNum <= 0) OpenEmergencyBooster(SWAP_MINION_FLAG, false);
-        // With stock, the passenger mix spends one and runs here once the station has its boosters.
+        if (wallet.SwapMinionNum <= 0)
+        {
+            OpenEmergencyBooster(SWAP_MINION_FLAG, false);
+            return;
+        }
+        wallet.AddSwapMinion(-1);
+        BusStation.cur?.BoosterMinionsMix();
     }
 
     /// <summary>Shows booster <paramref name="flag"/> in its usable look and holds input back a moment.</summary>
