@@ -13,9 +13,6 @@ public sealed partial class CanvasGamePlay : UICanvasPrime
     public const string OUT_OF_SLOT = "OUT OF SLOT";
     public const string ONE_SPACE_LEFT = "ONE SPACE LEFT!";
     public const string LEVEL_PREFIX = "LEVEL ";
-    /// <summary>Earlier names of the two notices, still read by the board's tests.</summary>
-    public const string OUT_OF_SLOT_TEXT = OUT_OF_SLOT;
-    public const string ONE_SPACE_LEFT_TEXT = ONE_SPACE_LEFT;
 
     public static CanvasGamePlay? cur;
 
