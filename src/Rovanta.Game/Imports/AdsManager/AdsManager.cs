@@ -29,6 +29,9 @@ public class AdsManager : Component
     /// <summary>Game seconds a displayed rewarded ad pushes the next interstitial back.</summary>
     public int Ads_Penalty = ADS_PENALTY_DEFAULT;
 
+    /// <summary>Remote switch: warn the player when a departure leaves exactly one usable slot.</summary>
+    public bool IsOneSpaceLeft;
+
     /// <summary>The pending app-open ad was cancelled; nothing may show it any more.</summary>
     public bool IsAOADropped { get; private set; }
 

@@ -76,6 +76,8 @@ public partial class Bus
         ParkingLot.cur?.ReCalMinAndMaxPoint();
         HideChannel.RaiseEvent();
         if (IsOnSLide) BusSlideController.Ins?.RemoveBus(this);
+        if (AdsManager.Ins is { IsOneSpaceLeft: true } && ParkingLot.cur is { } lot && lot.IsOneSlotLeft())
+            CanvasGamePlay.PopOutOfSlotNoffStatic(false);
     }
 
     public void DecreaseWeight()
