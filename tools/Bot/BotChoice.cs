@@ -6,7 +6,7 @@ namespace Rovanta.Bot;
 /// The bot's one rule: a free vehicle of a colour that the waiting passengers still need seats for, looking at the
 /// column heads first (last column first, as they board), then along the columns, then at the backlog; else the
 /// free vehicle whose colour most waiting passengers have. Of the vehicles of a needed colour it takes the one
-/// whose seats best fit the need.
+/// whose seats best fit the need. Conveyor vehicles count while they are on screen.
 /// </summary>
 public sealed class BotChoice
 {
@@ -67,6 +67,10 @@ public sealed class BotChoice
         return fits ? seats > bestSeats : seats < bestSeats;
     }
 
+    /// <summary>
+    /// Touchable vehicles with nothing in their way; a conveyor vehicle only while the screen shows it, its way
+    /// looked at from where the lane has carried it.
+    /// </summary>
     private void CollectFree(BusStation station)
     {
         free.Clear();
@@ -74,7 +78,13 @@ public sealed class BotChoice
         for (int i = 0; i < ground.Count; i++)
         {
             var bus = ground[i];
-            if (bus.IsTouchable && bus.IsStayOnBusZone && !bus.IsOnSLide && bus.GetNextNode() is null) free.Add(bus);
+            if (!bus.IsTouchable || !bus.IsStayOnBusZone) continue;
+            if (bus.IsOnSLide)
+            {
+                if (MathF.Abs(bus.Transform.Position.X) >= Bus.SLIDE_VISIBLE_HALF_WIDTH) continue;
+                station.ConnectNode(bus);
+            }
+            if (bus.GetNextNode() is null) free.Add(bus);
         }
     }
 

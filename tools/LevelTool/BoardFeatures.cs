@@ -6,7 +6,7 @@ namespace Rovanta.LevelTool;
 
 /// <summary>
 /// Adds the board's two extra features to generated levels: a tunnel behind a vehicle at the bottom of the
-/// lot, and the conveyor lane under the lot. Each level draws from a generator of its own, so adding a
+/// lot, and the conveyor lane under the lot. Each level draws from the generator of its own roll, so adding a
 /// feature to one level leaves every other level as it was.
 /// </summary>
 public static class BoardFeatures
@@ -20,9 +20,8 @@ public static class BoardFeatures
     private const float HOUSE_PAD = 0.1f;
     private const float SWEEP_REACH = 30f;
 
-    public static void Add(BusLevelSO level, int number)
+    public static void Add(BusLevelSO level, int number, Random random)
     {
-        var random = new Random(number * 7919 + 17);
         if (Array.IndexOf(TunnelLevels, number) >= 0) AddTunnel(level, number, random);
         if (Array.IndexOf(LaneLevels, number) >= 0) AddLane(level, random);
         level.totalMinionNum = Seats(level);

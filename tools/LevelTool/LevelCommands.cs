@@ -7,6 +7,8 @@ public static class LevelCommands
 {
     private const string Usage =
         "usage: LevelTool validate DIR | derive FILE | generate DIR [--seed N] [--count N]";
+    /// <summary>Rolls tried per level before generation gives up on it.</summary>
+    private const int MaxRolls = 400;
 
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
@@ -19,7 +21,7 @@ public static class LevelCommands
         {
             "validate" => Validate(args[1], output, errors),
             "derive" => Derive(args[1], output, errors),
-            "generate" => Generate(args[1], args, output),
+            "generate" => Generate(args[1], args, output, errors),
             _ => UsageError(errors),
         };
     }
@@ -80,21 +82,52 @@ public static class LevelCommands
         return 0;
     }
 
-    private static int Generate(string folder, string[] args, TextWriter output)
+    /// <summary>
+    /// Writes levels 1 to count, each re-rolled from its own seed sequence until the bot wins it for every seed of
+    /// <see cref="BotJudge.Seeds"/>; a level that no roll gets won stops the run with exit code 1.
+    /// </summary>
+    private static int Generate(string folder, string[] args, TextWriter output, TextWriter errors)
     {
         int seed = IntOption(args, "--seed", 2024);
         int count = IntOption(args, "--count", 30);
         Directory.CreateDirectory(folder);
-        var generator = new LevelGenerator(seed);
         for (int number = 1; number <= count; number++)
         {
-            var level = generator.Make(number);
-            BoardFeatures.Add(level, number);
             string path = Path.Combine(folder, BusLevelSO.LevelFileName(number));
-            level.Write(path);
-            output.WriteLine(Describe(Path.GetFileName(path), level));
+            if (!TryRollWinnable(path, seed, number, output))
+            {
+                errors.WriteLine("error " + Path.GetFileName(path) + ": the bot lost every one of " + MaxRolls + " rolls");
+                return 1;
+            }
         }
         return 0;
+    }
+
+    private static bool TryRollWinnable(string path, int seed, int number, TextWriter output)
+    {
+        for (int roll = 0; roll < MaxRolls; roll++)
+        {
+            int levelSeed = LevelGenerator.LevelSeed(seed, number, roll);
+            BusLevelSO level;
+            try
+            {
+                level = new LevelGenerator(levelSeed).Make(number);
+                BoardFeatures.Add(level, number, new Random(levelSeed));
+            }
+            catch (InvalidOperationException)
+            {
+                continue;
+            }
+            level.Write(path);
+            // The bot plays the level as the file holds it, exactly what the game will load.
+            var shipped = BusLevelSO.Read(path);
+            CheckTunnelLinks(shipped, Path.GetFileName(path));
+            if (BotJudge.FirstLosingSeed(shipped, number) is not null) continue;
+            output.WriteLine(Describe(Path.GetFileName(path), shipped) + ", roll " + roll);
+            return true;
+        }
+        File.Delete(path);
+        return false;
     }
 
     public static string Describe(string file, BusLevelSO level)

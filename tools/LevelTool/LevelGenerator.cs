@@ -26,6 +26,9 @@ public sealed class LevelGenerator
 
     public LevelGenerator(int seed) => random = new Random(seed);
 
+    /// <summary>The seed of one roll of one level: every level has a sequence of its own, the same on every run.</summary>
+    public static int LevelSeed(int seed, int number, int roll) => unchecked(seed * 1_000_003 + number * 7919 + roll * 104_729);
+
     /// <summary>The 1-based level <paramref name="number"/>; level 1 is the four-vehicle tutorial.</summary>
     public BusLevelSO Make(int number)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json.Linq;
 using static Rovanta.Game.Tests.Board.LevelFixtures;
 
@@ -17,8 +18,9 @@ public sealed class LevelRulesTests : IDisposable
         { "blocker-index", "busPosDatas[0].nodeIndexList[0]" },
         { "hidden-index", "grayBusIndexes[0]" },
         { "passengers", "totalMinionNum" },
-        { "cycle", "busPosDatas[1].nodeIndexList[0]" },
-        { "order", "busPosDatas[0].nodeIndexList[1]" },
+        // {jammed}: level 5's first vehicle with two blockers or more; {nearest}: the nearest of them.
+        { "cycle", "busPosDatas[{nearest}].nodeIndexList[0]" },
+        { "order", "busPosDatas[{jammed}].nodeIndexList[1]" },
         { "not-json", "busPosDatas" },
     };
 
@@ -30,6 +32,9 @@ public sealed class LevelRulesTests : IDisposable
         File.WriteAllText(path, Broken(rule));
 
         var error = Assert.Throws<LevelFormatException>(() => BusLevelSO.Read(path));
+        int jammed = JammedVehicle(LevelFive()["busPosDatas"]!, out int nearest);
+        field = field.Replace("{jammed}", jammed.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("{nearest}", nearest.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
         Assert.Equal("broken-" + rule + ".json", error.File);
         Assert.StartsWith(field, error.Field);
@@ -86,7 +91,7 @@ public sealed class LevelRulesTests : IDisposable
     /// <summary>Level 5 of the content with one rule broken.</summary>
     private static string Broken(string rule)
     {
-        var json = JObject.Parse(File.ReadAllText(BusLevelSO.LevelPath(5)));
+        var json = LevelFive();
         var lot = (JArray)json["busPosDatas"]!;
         JToken Bus(int i) => lot[i];
         switch (rule)
@@ -98,16 +103,33 @@ public sealed class LevelRulesTests : IDisposable
             case "hidden-index": json["grayBusIndexes"] = new JArray(-1); break;
             case "passengers": json["totalMinionNum"] = json.Value<int>("totalMinionNum") + 1; break;
             case "cycle":
-                int blocker = Bus(0)["nodeIndexList"]!.Last!.Value<int>();
-                Bus(0)["nodeIndexList"] = new JArray(blocker);
-                Bus(blocker)["nodeIndexList"] = new JArray(0);
+                int jammed = JammedVehicle(lot, out int nearest);
+                Bus(jammed)["nodeIndexList"] = new JArray(nearest);
+                Bus(nearest)["nodeIndexList"] = new JArray(jammed);
                 break;
             case "order":
-                var blockers = (JArray)Bus(0)["nodeIndexList"]!;
-                Bus(0)["nodeIndexList"] = new JArray(blockers.Reverse());
+                int reversed = JammedVehicle(lot, out _);
+                var blockers = (JArray)Bus(reversed)["nodeIndexList"]!;
+                Bus(reversed)["nodeIndexList"] = new JArray(blockers.Reverse());
                 break;
             case "not-json": return json.ToString().Replace("\"busPosDatas\": [", "\"busPosDatas\": [ oops", StringComparison.Ordinal);
         }
         return json.ToString();
+    }
+
+    private static JObject LevelFive() => JObject.Parse(File.ReadAllText(BusLevelSO.LevelPath(5)));
+
+    /// <summary>The first vehicle with two blockers or more, and the nearest of them (listed last).</summary>
+    private static int JammedVehicle(JToken lot, out int nearest)
+    {
+        var vehicles = (JArray)lot;
+        for (int i = 0; i < vehicles.Count; i++)
+        {
+            var blockers = (JArray)vehicles[i]["nodeIndexList"]!;
+            if (blockers.Count < 2) continue;
+            nearest = blockers.Last!.Value<int>();
+            return i;
+        }
+        throw new InvalidOperationException("level 5 has no vehicle with two blockers");
     }
 }

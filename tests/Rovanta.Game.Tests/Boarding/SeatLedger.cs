@@ -11,9 +11,32 @@ internal sealed class SeatLedger
     private const int Colors = (int)JunkColor.Gray + 1;
 
     private readonly HashSet<Bus> paid = new();
+    /// <summary>Each tunnel's mouth vehicle when last looked at.</summary>
+    private readonly Dictionary<BusTunnel, Bus?> mouths = new();
 
     /// <summary>A new level: vehicles come fresh from the pool.</summary>
-    public void Reset() => paid.Clear();
+    public void Reset()
+    {
+        paid.Clear();
+        mouths.Clear();
+    }
+
+    /// <summary>
+    /// A tunnel rolls its entries out as vehicles from the pool, so a vehicle object that was paid for, left and went
+    /// back to the pool comes out again as a new vehicle: a vehicle in the pool is out of the books, and a new mouth
+    /// vehicle starts them afresh.
+    /// </summary>
+    private void ForgetReusedVehicles(BusStation station)
+    {
+        foreach (var bus in JunkPile.ins!.activeBuses)
+            if (bus.IsPushed) paid.Remove(bus);
+        foreach (var tunnel in station.activeTunnels)
+        {
+            var mouth = tunnel.CurrentLockBus;
+            if (mouths.TryGetValue(tunnel, out var seen) && seen != mouth && mouth is not null) paid.Remove(mouth);
+            mouths[tunnel] = mouth;
+        }
+    }
 
     public void AssertBalanced(string context)
     {
@@ -25,6 +48,7 @@ internal sealed class SeatLedger
 
         var owed = new int[Colors];
         var station = BusStation.cur!;
+        ForgetReusedVehicles(station);
         foreach (var leaver in station.AwaitForFetchDataBus) owed[(int)leaver.color] -= leaver.num;
         foreach (var penalty in station.PenaltyColorData) owed[(int)penalty.color] += penalty.num;
         // Tunnel entries are paid for while they still wait inside.

@@ -92,10 +92,14 @@ internal sealed class FeatureBoard : IDisposable
 
     public bool RunUntil(Func<bool> condition, int maxFrames = 1200) => Host.RunUntil(condition, maxFrames);
 
-    /// <summary>Taps the vehicle once it may be touched and waits until it stands in its slot.</summary>
+    /// <summary>
+    /// Taps the vehicle once it may be touched and a usable slot is free, as a player waits for a full vehicle
+    /// to drive off, and waits until it stands in its slot.
+    /// </summary>
     public ParkSlot Park(Bus bus)
     {
         Assert.True(RunUntil(() => bus.IsTouchable && Center.IsGamePlaying), bus.GameObject.Name + " never became touchable");
+        Assert.True(RunUntil(static () => !ParkingLot.cur!.IsAllSlotTaken(out _)), "no usable slot came free for " + bus.GameObject.Name);
         return Play.Park(bus);
     }
 
