@@ -49,6 +49,10 @@ public sealed class BotPlayer
         return PlayLoaded(levelNumber, start);
     }
 
+    /// <summary>Plays the level the game itself has opened (the start-up's first level) to a win or a loss.</summary>
+    public LevelResult PlayCurrent() =>
+        PlayLoaded(LevelDataFragment.cur!.gameData.level + 1, Host.Engine.Time.GameTime);
+
     private LevelResult PlayLoaded(int levelNumber, double start)
     {
         var center = TransportCenter.cur!;

@@ -8,23 +8,45 @@ public sealed class BotSession : IDisposable
 {
     private const int LoadFrameBudget = 600;
 
-    public BotSession(int seed, double frameDelta = 1.0 / 60.0)
+    /// <summary>The loading screen takes a little over four seconds; the first level must be in play well within this.</summary>
+    private const int StartUpFrameBudget = 1800;
+
+    private BotSession(HeadlessHost host)
     {
-        Host = new HeadlessHost(new HeadlessOptions { Seed = seed, FrameDelta = frameDelta, IsReachable = false });
+        Host = host;
         GameScenes.Register(Host.Engine);
+    }
+
+    public BotSession(int seed, double frameDelta = 1.0 / 60.0)
+        : this(new HeadlessHost(new HeadlessOptions { Seed = seed, FrameDelta = frameDelta, IsReachable = false }))
+    {
         Host.Engine.Scenes.Load(GameScenes.CORE);
         if (!Host.RunUntil(static () => DataManager.ins is { IsDoneLoadData: true }, LoadFrameBudget))
             throw new InvalidOperationException("The saved data did not load.");
-        Board = BoardScene.Build();
-        // The board builds its play flow once that part of the scene lands; until then it is added here, as the scene would.
-        if (TransportCenter.cur is null) new GameObject("TransportCenter", Board.Transform).AddComponent<TransportCenter>();
+        var board = BoardScene.Build();
+        // The level scene places the play flow beside the board; a bare board gets it here.
+        if (TransportCenter.cur is null) new GameObject("TransportCenter", board.Transform).AddComponent<TransportCenter>();
         Host.Step();
         // What the loading scene does for a player: the level list from the shipped level files.
         LevelCatalog.Fill(LevelDataFragment.cur!, BusLevelSO.ContentLevelFolder);
     }
 
+    /// <summary>
+    /// A first start on a fresh data folder through the real start-up: the loading screen, the level scene, and
+    /// level 1 opened by the game itself. The trusted clock asks a local port that answers nothing.
+    /// </summary>
+    public static BotSession FromStart(int seed)
+    {
+        var host = new HeadlessHost(new HeadlessOptions { Seed = seed });
+        File.WriteAllText(Path.Combine(host.Engine.Platform.DataFolder, Settings.FileName), "{\"timeServer\": \"http://127.0.0.1:9/\"}");
+        var session = new BotSession(host);
+        host.Engine.Scenes.Load(GameScenes.LOADING);
+        if (!host.RunUntil(static () => BusLevelSO.active is not null && TransportCenter.cur is { IsGamePlaying: true }, StartUpFrameBudget))
+            throw new InvalidOperationException("The start-up did not reach a level in play.");
+        return session;
+    }
+
     public HeadlessHost Host { get; }
-    public GameObject Board { get; }
 
     public void Dispose() => Host.Dispose();
 }

@@ -2,22 +2,24 @@ using System.Globalization;
 using Rovanta.Bot;
 
 // play --levels A-B [--seed N]: plays the shipped levels A to B by taps only and reports each one.
+// play --from-start [--seed N]: starts the game on a fresh data folder and plays the level it opens.
 return BotCommand.Run(args, Console.Out, Console.Error);
 
 namespace Rovanta.Bot
 {
     public static class BotCommand
     {
-        public const string Usage = "usage: play --levels A-B [--seed N]";
+        public const string Usage = "usage: play --levels A-B [--seed N] | play --from-start [--seed N]";
 
         public static int Run(string[] args, TextWriter output, TextWriter errors)
         {
-            if (!TryParse(args, out int first, out int last, out int seed, out string? problem))
+            if (!TryParse(args, out int first, out int last, out int seed, out bool fromStart, out string? problem))
             {
                 errors.WriteLine(problem);
                 errors.WriteLine(Usage);
                 return 2;
             }
+            if (fromStart) return PlayFromStart(seed, output);
             using var session = new BotSession(seed);
             var player = new BotPlayer(session, seed);
             int won = 0;
@@ -25,17 +27,30 @@ namespace Rovanta.Bot
             {
                 var result = player.Play(level);
                 if (result.Won) won++;
-                output.WriteLine(string.Format(CultureInfo.InvariantCulture, "level {0}: {1}, {2} taps, {3:0.00} s",
-                    result.Level, result.Won ? "won" : "lost", result.Taps, result.Seconds));
+                Report(result, output);
             }
             output.WriteLine(string.Format(CultureInfo.InvariantCulture, "won {0} of {1} levels", won, last - first + 1));
             return won == last - first + 1 ? 0 : 1;
         }
 
-        public static bool TryParse(string[] args, out int first, out int last, out int seed, out string? problem)
+        private static int PlayFromStart(int seed, TextWriter output)
+        {
+            using var session = BotSession.FromStart(seed);
+            var result = new BotPlayer(session, seed).PlayCurrent();
+            Report(result, output);
+            output.WriteLine(result.Won ? "won 1 of 1 levels" : "won 0 of 1 levels");
+            return result.Won ? 0 : 1;
+        }
+
+        private static void Report(LevelResult result, TextWriter output) =>
+            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "level {0}: {1}, {2} taps, {3:0.00} s",
+                result.Level, result.Won ? "won" : "lost", result.Taps, result.Seconds));
+
+        public static bool TryParse(string[] args, out int first, out int last, out int seed, out bool fromStart, out string? problem)
         {
             first = last = 0;
             seed = 1;
+            fromStart = false;
             problem = null;
             if (args.Length == 0 || args[0] != "play")
             {
@@ -59,6 +74,9 @@ namespace Rovanta.Bot
                         }
                         i++;
                         break;
+                    case "--from-start":
+                        fromStart = true;
+                        break;
                     case "--seed":
                         if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out seed))
                         {
@@ -72,8 +90,8 @@ namespace Rovanta.Bot
                         return false;
                 }
             }
-            if (!hasLevels) problem = "--levels is required";
-            return hasLevels;
+            if (hasLevels == fromStart) problem = fromStart ? "--from-start plays the first level only; drop --levels" : "--levels or --from-start is required";
+            return problem is null;
         }
     }
 }

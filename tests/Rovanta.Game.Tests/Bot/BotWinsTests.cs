@@ -27,4 +27,18 @@ public class BotWinsTests
         }
         Assert.True(lost.Count == 0, "seed " + seed + " lost " + string.Join(", ", lost));
     }
+
+    [Fact]
+    public void From_a_fresh_start_the_bot_plays_the_guided_first_level_the_game_opens_and_wins_it()
+    {
+        using var session = BotSession.FromStart(1);
+        Assert.NotNull(CanvasGamePlay.cur);
+        Assert.Equal(0, LevelDataFragment.cur!.gameData.level);
+
+        var result = new BotPlayer(session, 1).PlayCurrent();
+
+        Assert.True(result.Won, "lost after " + result.Taps + " taps");
+        Assert.Equal(1, result.Level);
+        Assert.Equal(4, result.Taps);
+    }
 }
