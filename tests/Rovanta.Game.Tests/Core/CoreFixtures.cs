@@ -17,19 +17,3 @@ internal static class Authoring
         return built!;
     }
 }
-
-/// <summary>Collects log lines for the length of a test.</summary>
-internal sealed class LogCapture : IDisposable
-{
-    private readonly Action<LogLevel, string> sink;
-
-    public LogCapture()
-    {
-        sink = (_, message) => Lines.Add(message);
-        Log.AddSink(sink);
-    }
-
-    public List<string> Lines { get; } = new();
-
-    public void Dispose() => Log.RemoveSink(sink);
-}

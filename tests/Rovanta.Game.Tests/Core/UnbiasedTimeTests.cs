@@ -1,4 +1,5 @@
 using Rovanta.Engine;
+using Rovanta.Game.Tests.Data;
 
 namespace Rovanta.Game.Tests.Core;
 
