@@ -24,7 +24,7 @@ public static class BoardFeatures
     {
         if (Array.IndexOf(TunnelLevels, number) >= 0) AddTunnel(level, number, random);
         if (Array.IndexOf(LaneLevels, number) >= 0) AddLane(level, random);
-        level.totalMinionNum = Seats(level);
+        level.totalMinionNum = level.CountSeats();
     }
 
     /// <summary>The tunnel's house as a box in the world, a little padded.</summary>
@@ -154,15 +154,5 @@ public static class BoardFeatures
             if (!colours.Contains(data.color)) colours.Add(data.color);
         }
         return colours;
-    }
-
-    private static int Seats(BusLevelSO level)
-    {
-        int seats = 0;
-        foreach (var data in level.busPosDatas) seats += BusTypeSeats.Of(data.type);
-        foreach (var data in level.busSlideDataList) seats += BusTypeSeats.Of(data.busType);
-        foreach (var pack in level.tunnelDataPacks)
-            foreach (var entry in pack.datas) seats += BusTypeSeats.Of(entry.busType);
-        return seats;
     }
 }

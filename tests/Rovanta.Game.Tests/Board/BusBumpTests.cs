@@ -153,7 +153,7 @@ public sealed class BusBumpTests
         using var board = new BoardHost();
         var level = Level(Vehicle(BusType.Bus, JunkColor.Red, 0f, -3.4f, Right));
         level.busSlideDataList.Add(new SlideBusData { busType = BusType.Car, color = JunkColor.Blue });
-        level.totalMinionNum = SeatsOf(level);
+        level.totalMinionNum = level.CountSeats();
         board.Load(level);
         var slider = Vehicles()[1];
         // A bare lane in place of the board's: only its pause count matters here.

@@ -19,20 +19,8 @@ internal static class LevelFixtures
         var level = new BusLevelSO { name = "fixture" };
         level.busPosDatas.AddRange(lot);
         BusBlockingRule.Derive(level.busPosDatas);
-        level.totalMinionNum = SeatsOf(level);
+        level.totalMinionNum = level.CountSeats();
         return level;
-    }
-
-    public static int SeatsOf(BusLevelSO level)
-    {
-        int seats = 0;
-        foreach (var bus in level.busPosDatas) seats += BusTypeSeats.Of(bus.type);
-        foreach (var slide in level.busSlideDataList) seats += BusTypeSeats.Of(slide.busType);
-        foreach (var pack in level.tunnelDataPacks)
-        {
-            foreach (var entry in pack.datas) seats += BusTypeSeats.Of(entry.busType);
-        }
-        return seats;
     }
 
     /// <summary>The board's vehicles in vehicle-index order.</summary>

@@ -69,7 +69,7 @@ public sealed class LevelLoadTests
         pack.datas.Add(new TunnelBusData { busType = BusType.Van, color = JunkColor.Red });
         pack.datas.Add(new TunnelBusData { busType = BusType.Car, color = JunkColor.Yellow, isTaken = true });
         level.tunnelDataPacks.Add(pack);
-        level.totalMinionNum = SeatsOf(level);
+        level.totalMinionNum = level.CountSeats();
 
         // Seeds until one moves red, so the conveyor's red vehicle has to follow the lot.
         int seed = 0;

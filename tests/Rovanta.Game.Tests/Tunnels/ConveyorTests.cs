@@ -23,7 +23,7 @@ public class ConveyorTests
         var lane = FeatureBoard.Lane;
         int n = (int)MathF.Floor(System.Numerics.Vector3.Distance(lane._startPoint!.Position, lane._endPoint!.Position));
         var level = LaneOf(3);
-        level.totalMinionNum = FeatureBoard.LevelSeats(level);
+        level.totalMinionNum = level.CountSeats();
         double loadedAt = f.Now;
         f.Play.Board.Load(level);
         double moved = f.Now - loadedAt;

@@ -69,21 +69,11 @@ internal sealed class FeatureBoard : IDisposable
     /// <summary>Counts the seats of every vehicle of the level, tunnels and lane included, and loads it until play is on.</summary>
     public BusLevelSO Load(BusLevelSO level)
     {
-        level.totalMinionNum = LevelSeats(level);
+        level.totalMinionNum = level.CountSeats();
         LoadedAt = Now;
         Play.Load(level);
         Ledger.Reset();
         return level;
-    }
-
-    public static int LevelSeats(BusLevelSO level)
-    {
-        int seats = 0;
-        foreach (var bus in level.busPosDatas) seats += BusTypeSeats.Of(bus.type);
-        foreach (var bus in level.busSlideDataList) seats += BusTypeSeats.Of(bus.busType);
-        foreach (var pack in level.tunnelDataPacks)
-            foreach (var entry in pack.datas) seats += BusTypeSeats.Of(entry.busType);
-        return seats;
     }
 
     public static Bus Vehicle(int index) => BoardingFixture.Vehicle(index);

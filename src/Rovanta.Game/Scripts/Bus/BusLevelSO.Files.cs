@@ -49,5 +49,18 @@ public partial class BusLevelSO
     public static string LevelFileName(int levelNumber) => "level-" + levelNumber.ToString("000", System.Globalization.CultureInfo.InvariantCulture) + ".json";
 
     /// <summary>Writes the asset in its file form.</summary>
+    /// <summary>Every seat of the level's vehicles: lot, lane and tunnel entries; what totalMinionNum must equal.</summary>
+    public int CountSeats()
+    {
+        int seats = 0;
+        foreach (var bus in busPosDatas) seats += BusTypeSeats.Of(bus.type);
+        foreach (var slide in busSlideDataList) seats += BusTypeSeats.Of(slide.busType);
+        foreach (var pack in tunnelDataPacks)
+        {
+            foreach (var entry in pack.datas) seats += BusTypeSeats.Of(entry.busType);
+        }
+        return seats;
+    }
+
     public void Write(string path) => File.WriteAllText(path, LevelJson.Write(this) + "\n");
 }
