@@ -136,6 +136,7 @@ public sealed partial class GrandManager : SingleTons<GrandManager>
         if (ui is null) return;
         ui.CloseAllUI<CanvasTransit>();
         ui.OpenUI<CanvasFloatingStuff>();
+        ui.OpenUI<CanvasHome>();
     }
 
     private void IntoChallengeHandle()

@@ -52,11 +52,11 @@ public abstract class UICanvasPrime : Component
     /// The shared pop-in: the panel grows from nothing to full size on the manager's curve in real time,
     /// so a frozen game still shows its pop-ups. A second open restarts it from nothing.
     /// </summary>
-    protected void PopIn(Transform mainPanel)
+    protected void PopIn(Transform mainPanel, float targetScale = 1f)
     {
         popTween.Kill();
         mainPanel.LocalScale = Vector3.Zero;
-        popTween = mainPanel.ScaleTo(Vector3.One, POP_IN_SECONDS).SetUnscaled();
+        popTween = mainPanel.ScaleTo(new Vector3(targetScale), POP_IN_SECONDS).SetUnscaled();
         var curve = PopCurve;
         if (curve is not null) popTween.SetCurve(curve);
     }
