@@ -106,6 +106,15 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>A tap on the middle of a UI rectangle as last laid out.</summary>
+    public void Tap(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var middle = (corners[0] + corners[2]) * 0.5f;
+        Tap(new Vector2(middle.X, middle.Y));
+    }
+
     public void Dispose()
     {
         if (!Engine.HasQuit) Engine.Quit();

@@ -77,13 +77,7 @@ internal sealed class LevelScreenHost : IDisposable
     }
 
     /// <summary>Taps the middle of a UI element as last laid out.</summary>
-    public void TapOn(GameObject element)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        element.GetComponent<RectTransform>()!.GetWorldCorners(corners);
-        var middle = (corners[0] + corners[2]) * 0.5f;
-        Host.Tap(new Vector2(middle.X, middle.Y));
-    }
+    public void TapOn(GameObject element) => Host.Tap(element.GetComponent<RectTransform>()!);
 
     public void Dispose() => core.Dispose();
 }

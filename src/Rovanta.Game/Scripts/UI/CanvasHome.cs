@@ -132,9 +132,10 @@ public sealed class CanvasHome : UICanvasPrime
         return NEVER_GIVE_UP_SECONDS - (long)Math.Clamp(rounded, -1e15, 1e15);
     }
 
-    /// <summary>As in 14m:58s or 09m:05s.</summary>
+    /// <summary>As in 14m:58s or 09m:05s; an offer past its end reads 00m:00s.</summary>
     public static string CountDownText(long secondsLeft)
     {
+        secondsLeft = Math.Max(secondsLeft, 0);
         long minutes = secondsLeft / 60, seconds = secondsLeft % 60;
         return (secondsLeft < 600 ? "0" : "") + minutes.ToString(CultureInfo.InvariantCulture) + "m:"
             + (seconds <= 9 ? "0" : "") + seconds.ToString(CultureInfo.InvariantCulture) + "s";
