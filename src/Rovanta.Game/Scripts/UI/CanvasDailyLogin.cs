@@ -24,6 +24,8 @@ public sealed class CanvasDailyLogin : UICanvasPrime
     public Sprite? wideNeutralSprite;
 
     private Routine poll;
+    private int drawnDay = -1;
+    private bool drawnClaimed;
 
     protected override void OnCreate()
     {
@@ -74,6 +76,9 @@ public sealed class CanvasDailyLogin : UICanvasPrime
         NoffDailyLogin.UpdateNoffStatic();
     }
 
+    private bool IsDrawnStale() =>
+        DailyLoginDataFragment.cur is { } login && (login.gameData.trackingDayIndex != drawnDay || login.gameData.isClaimedToday != drawnClaimed);
+
     public void SetClaimButton() => claimButtonObject?.SetActive(DailyLoginDataFragment.cur is { gameData.isClaimedToday: false });
 
     /// <summary>Claimed days ticked, today's shown as current, the days to come plain.</summary>
@@ -83,6 +88,8 @@ public sealed class CanvasDailyLogin : UICanvasPrime
         var data = login.gameData;
         int today = data.trackingDayIndex;
         bool claimed = data.isClaimedToday && data.isClaimMoreToday;
+        drawnDay = today;
+        drawnClaimed = data.isClaimedToday;
         for (int i = 0; i < DAYS; i++)
         {
             bool wide = i == DAYS - 1;
@@ -124,7 +131,9 @@ public sealed class CanvasDailyLogin : UICanvasPrime
     {
         while (true)
         {
-            if (DailyLoginDataFragment.cur is { } login && login.CheckNewDay(out _))
+            // The home badge may see the midnight first: whoever rolled the track, a day drawn stale is redrawn.
+            bool rolled = DailyLoginDataFragment.cur?.CheckNewDay(out _) ?? false;
+            if (rolled || IsDrawnStale())
             {
                 SetClaimButton();
                 RefreshItem();
