@@ -15,11 +15,24 @@ public static class CoreScene
     public const string TREASURE_DATA_KEY = "TreasureDataFragment";
     public const string VIP_DAILY_REWARD_GUID = "vip-pack-daily";
 
+    public const string BUYING_PACK_DATA_KEY = "BuyingPackDataFragment";
+
     public static void Build()
     {
+        var bundles = RewardCatalog.Read(RewardDataSO.ContentRewardFolder);
         BuildTrustedClock();
-        BuildDataManager();
+        BuildDataManager(bundles);
         BuildAudioManager();
+        BuildPackGrants(bundles);
+    }
+
+    private static void BuildPackGrants(IReadOnlyDictionary<string, RewardDataSO> bundles)
+    {
+        var go = new GameObject("IAPPrime");
+        go.SetActive(false);
+        RewardCatalog.FillPackGrants(go.AddComponent<IAPPrime>(), bundles);
+        go.KeepAcrossLoads();
+        go.SetActive(true);
     }
 
     private static void BuildAudioManager()
@@ -39,13 +52,13 @@ public static class CoreScene
         go.SetActive(true);
     }
 
-    private static void BuildDataManager()
+    private static void BuildDataManager(IReadOnlyDictionary<string, RewardDataSO> bundles)
     {
         var go = new GameObject("DataManager");
         go.SetActive(false);
         var data = go.AddComponent<DataManager>();
         data.isDontDesTroyOnLoad = true;
-        data._dailyRewardSO = new[] { new RewardDataSO { Guid = VIP_DAILY_REWARD_GUID } };
+        data._dailyRewardSO = RewardCatalog.VipDailyBundles(bundles);
         data.dataFragmentList = new DataFragment[]
         {
             new LevelDataFragment { key = LEVEL_DATA_KEY },
@@ -63,6 +76,7 @@ public static class CoreScene
             new ChallengeDataFragment { key = CHALLENGE_DATA_KEY },
             new HeartDataFragment { key = HEART_DATA_KEY },
             new TreasureDataFragment { key = TREASURE_DATA_KEY },
+            new BuyingPackDataFragment { key = BUYING_PACK_DATA_KEY },
         };
         go.SetActive(true);
     }

@@ -90,6 +90,34 @@ public class DailyRewardScreenTests
     }
 
     [Fact]
+    public void An_ad_reward_asks_for_its_placement_and_pays_only_when_the_ad_was_watched()
+    {
+        using var flow = AtHome();
+        using var log = new LogCapture();
+        var panel = Open(flow);
+        var ads = FlowHost.Ads;
+        Assert.True(ads.IsMRECShowing);
+
+        ads.IsRewardedStandInWatched = false;
+        flow.Tap(panel.buttonObjectList[0]!);
+        flow.Host.Step();
+        Assert.Contains(AdsManager.REWARDED_NOT_BUILT + "DAILY_1", log.Lines);
+        Assert.Equal(0, CoreHost.Resources.Gold);
+
+        ads.IsRewardedStandInWatched = true;
+        flow.Tap(panel.buttonObjectList[0]!);
+        flow.Host.Step();
+        Assert.Equal(15, CoreHost.Resources.Gold);
+        flow.Tap(panel.buttonObjectList[1]!);
+        flow.Host.Step();
+        Assert.Contains(AdsManager.REWARDED_NOT_BUILT + "DAILY_2", log.Lines);
+        Assert.Equal(40, CoreHost.Resources.Gold);
+
+        panel.Close();
+        Assert.False(ads.IsMRECShowing);
+    }
+
+    [Fact]
     public void A_locked_ad_reward_asks_for_no_ad_and_pays_nothing()
     {
         using var flow = AtHome();

@@ -128,6 +128,8 @@ public class HomeScreenTests
         flow.TapNamed(Home, "NoAds");
         flow.TapNamed(Home, "RemoveAdsBundle");
         Home.ButtonVip();
+        Assert.True(ui.IsUICanvasOpened<CanvasVipPack>());
+        ui.CloseUI<CanvasVipPack>();
         Home.ButtonNerverGiveUP();
         Home.OnClickStarterOffer();
         foreach (var service in new[] { "CanvasShop", "CanvasOfferRemoveAdsPack", "CanvasRemoveAdsBundle", "BuyingPackDataFragment.ShowVipPackOffer", "CanvasNerverGiveUpController", "CanvasOfferStarter" })

@@ -24,10 +24,10 @@ public static partial class ScreenTemplates
         var p = PopUpFrame(root, screen, "DAILY LOGIN", new Vector2(900f, 1300f), screen.OnCLickExit, out var panel);
         screen.mainPanelRect = panel;
         screen.claimedSprite = DaySprite(ClaimedDay, Leaf);
-        screen.currentSprite = DaySprite(CurrentDay, Ribbon);
+        screen.currentSprite = DaySprite(CurrentDay, Tangerine);
         screen.neutralSprite = DaySprite(NeutralDay, Slate);
         screen.wideClaimedSprite = DaySprite(ClaimedDay, Leaf);
-        screen.wideCurrentSprite = DaySprite(CurrentDay, Ribbon);
+        screen.wideCurrentSprite = DaySprite(CurrentDay, Tangerine);
         screen.wideNeutralSprite = DaySprite(NeutralDay, Slate);
 
         for (int i = 0; i < CanvasDailyLogin.DAYS; i++)
@@ -99,13 +99,10 @@ public static partial class ScreenTemplates
     {
         screen.canvas = ScreenCanvas(root, CanvasRenderMode.ScreenCamera, POPUP_SORT);
         root.AddComponent<CanvasPopUpController>();
-        var dim = Stretch(root.Transform, "Dim").GameObject.AddComponent<Image>();
-        dim.Color = Color.Black.WithAlpha(0.62f);
-        dim.RaycastTarget = true;
+        Dim(root.Transform);
         var panel = Panel(root.Transform, "MainPanel", Centre, Vector2.Zero, size, Cream, 64f, 10f, Navy);
         panelRect = panel.RectTransform;
-        var ribbon = Panel(panel.Transform, "Ribbon", Top, new Vector2(0f, 60f), new Vector2(680f, 140f), Navy, 70f, 8f, Color.White);
-        Caption(ribbon.Transform, title, 64f, Color.White);
+        Ribbon(panel.Transform, title, Navy, 680f);
         var exit = PushButton(panel.Transform, "Exit", Top, new Vector2(size.X / 2f - 60f, 40f), new Vector2(110f, 110f), Alarm, 55f, onExit);
         Caption(exit.Transform, "X", 60f, Color.White);
         return panel.Transform;

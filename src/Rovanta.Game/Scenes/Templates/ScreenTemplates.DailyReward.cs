@@ -45,7 +45,7 @@ public static partial class ScreenTemplates
             BuildAdReward(screen, p, i, x);
         }
 
-        screen.timeLeftText = Label(p, "TimeLeft", Bottom, new Vector2(0f, 60f), new Vector2(800f, 60f), "", 44f, Ribbon);
+        screen.timeLeftText = Label(p, "TimeLeft", Bottom, new Vector2(0f, 60f), new Vector2(800f, 60f), "", 44f, Tangerine);
     }
 
     private static void BuildAdReward(CanvasDailyReward screen, Transform panel, int index, float x)

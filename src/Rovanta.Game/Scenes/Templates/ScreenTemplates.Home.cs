@@ -15,7 +15,7 @@ public static partial class ScreenTemplates
 
     public static readonly Vector2 TopRightCorner = new(1f, 1f);
     private static readonly Color Sky = new(0.55f, 0.8f, 0.98f);
-    private static readonly Color Ribbon = new(0.95f, 0.42f, 0.16f);
+    private static readonly Color Tangerine = new(0.95f, 0.42f, 0.16f);
     private static readonly Color Plum = new(0.62f, 0.4f, 0.95f);
     private static readonly Color Teal = new(0.16f, 0.7f, 0.72f);
 
@@ -39,7 +39,7 @@ public static partial class ScreenTemplates
         Label(title.Transform, "Name", Centre, new Vector2(0f, 12f), new Vector2(600f, 110f), "ROVANTA", 96f, Gold);
         Label(title.Transform, "Tagline", Centre, new Vector2(0f, -54f), new Vector2(600f, 40f), "CLEAR THE LOT", 34f, Color.White.WithAlpha(0.85f));
 
-        var login = SideButton(t, "DailyLogin", TopLeft, 0, Ribbon, "LOGIN", screen.OnClickDailyLogin);
+        var login = SideButton(t, "DailyLogin", TopLeft, 0, Tangerine, "LOGIN", screen.OnClickDailyLogin);
         CalendarIcon(login.Transform);
         Badge<NoffDailyLogin>(login.Transform, "!", out _);
         var reward = SideButton(t, "DailyReward", TopLeft, 1, Leaf, "FREE", screen.OnClickDailyReward);

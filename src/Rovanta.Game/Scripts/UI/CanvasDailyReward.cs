@@ -49,11 +49,11 @@ public sealed class CanvasDailyReward : UICanvasPrime
         if (mainPanelRect is not null)
         {
             // Without ads the panel takes the middle; with them it moves up and shrinks to leave room for the ad below.
-            bool isNoAds = AdsManager.isNoAds;
-            mainPanelRect.AnchoredPosition = isNoAds ? Vector2.Zero : MrecPanelPosition;
-            PopIn(mainPanelRect.Transform, isNoAds ? 1f : MREC_SCALE);
+            bool isAdFree = AdsManager.isNoAds || AdsManager.Ins is { isMkt: true };
+            mainPanelRect.AnchoredPosition = isAdFree ? Vector2.Zero : MrecPanelPosition;
+            PopIn(mainPanelRect.Transform, isAdFree ? 1f : MREC_SCALE);
         }
-        NotBuiltYet.Report("AdsManager.ShowMREC");
+        AdsManager.Ins?.ShowMREC();
         CanvasFloatingStuff.cur?.SetHighLightGold(true);
         RefreshAll();
         CheckTime();
@@ -62,7 +62,7 @@ public sealed class CanvasDailyReward : UICanvasPrime
     protected override void OnCloseCanvas()
     {
         StopRoutine(poll);
-        NotBuiltYet.Report("AdsManager.HideMrec");
+        AdsManager.Ins?.HideMrec();
         CanvasFloatingStuff.cur?.SetHighLightGold(false);
     }
 

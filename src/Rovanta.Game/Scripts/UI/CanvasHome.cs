@@ -183,7 +183,12 @@ public sealed class CanvasHome : UICanvasPrime
 
     public void ButtonRemoveAdsBundle() => NotBuiltYet.Report("CanvasRemoveAdsBundle");
 
-    public void ButtonVip() => NotBuiltYet.Report("BuyingPackDataFragment.ShowVipPackOffer");
+    /// <summary>The VIP packs; the offer scheduler will stamp the offer's time here once it exists.</summary>
+    public void ButtonVip()
+    {
+        NotBuiltYet.Report("BuyingPackDataFragment.ShowVipPackOffer");
+        UIManager.ins?.OpenUI<CanvasVipPack>();
+    }
 
     private static void Click() => AudioManager.ins?.PlaySound(SoundType.UIClick);
 }
