@@ -33,7 +33,7 @@ public static partial class ScreenTemplates
         for (int i = 0; i < CanvasDailyLogin.DAYS; i++)
         {
             bool wide = i == CanvasDailyLogin.DAYS - 1;
-            var position = wide ? new Vector2(0f, -200f) : new Vector2((i % 3 - 1) * (DAY_WIDTH + 30f), 360f - i / 3 * (DAY_HEIGHT + 30f));
+            var position = wide ? new Vector2(0f, -225f) : new Vector2((i % 3 - 1) * (DAY_WIDTH + 30f), 360f - i / 3 * (DAY_HEIGHT + 30f));
             var size = wide ? new Vector2(3 * DAY_WIDTH + 60f, 220f) : new Vector2(DAY_WIDTH, DAY_HEIGHT);
             var cell = Panel(p, "Day" + (i + 1), Centre, position, size, Color.White, 36f);
             cell.Sprite = screen.neutralSprite;
@@ -102,8 +102,9 @@ public static partial class ScreenTemplates
         Dim(root.Transform);
         var panel = Panel(root.Transform, "MainPanel", Centre, Vector2.Zero, size, Cream, 64f, 10f, Navy);
         panelRect = panel.RectTransform;
-        Ribbon(panel.Transform, title, Navy, 680f);
-        var exit = PushButton(panel.Transform, "Exit", Top, new Vector2(size.X / 2f - 60f, 40f), new Vector2(110f, 110f), Alarm, 55f, onExit);
+        Ribbon(panel.Transform, title, Navy, 600f);
+        // Inside the corner, clear of the ribbon and of the top bar's gear above it.
+        var exit = PushButton(panel.Transform, "Exit", Top, new Vector2(size.X / 2f - 90f, 20f), new Vector2(110f, 110f), Alarm, 55f, onExit);
         Caption(exit.Transform, "X", 60f, Color.White);
         return panel.Transform;
     }

@@ -15,7 +15,7 @@ public static partial class ScreenTemplates
     private static void BuildDailyReward(GameObject root)
     {
         var screen = root.AddComponent<CanvasDailyReward>();
-        var p = PopUpFrame(root, screen, "DAILY REWARD", new Vector2(900f, 1160f), screen.OnCLickExit, out var panel);
+        var p = PopUpFrame(root, screen, "DAILY REWARD", new Vector2(900f, 1100f), screen.OnCLickExit, out var panel);
         screen.mainPanelRect = panel;
 
         var free = Panel(p, "Free", Top, new Vector2(0f, -140f), new Vector2(800f, 260f), Color.White, 44f, 6f, Gold);
@@ -27,8 +27,8 @@ public static partial class ScreenTemplates
         Caption(claim.Transform, "CLAIM", 58f, Color.White);
         screen.oneButton = claim.GameObject;
 
-        Label(p, "AdsTitle", Centre, new Vector2(0f, 130f), new Vector2(800f, 60f), "WATCH AND COLLECT", 44f, Ink);
-        var track = Panel(p, "Track", Centre, new Vector2(0f, 50f), new Vector2(3 * REWARD_STEP, 22f), Slate.WithAlpha(0.45f), 11f);
+        Label(p, "AdsTitle", Centre, new Vector2(0f, 112f), new Vector2(800f, 60f), "WATCH AND COLLECT", 44f, Ink);
+        var track = Panel(p, "Track", Centre, new Vector2(0f, 40f), new Vector2(3 * REWARD_STEP, 22f), Slate.WithAlpha(0.45f), 11f);
         var bar = Panel(track.Transform, "Bar", Centre, Vector2.Zero, new Vector2(3 * REWARD_STEP, 22f), Leaf, 11f);
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
@@ -38,8 +38,8 @@ public static partial class ScreenTemplates
         for (int i = 0; i < DailyRewardDataFragment.AD_REWARD_COUNT; i++)
         {
             float x = (i - 1.5f) * REWARD_STEP;
-            screen.baseDotObjects[i] = Disc(p, "BaseDot" + i, new Vector2(x, 50f), 56f, Slate, 5f, Color.White).GameObject;
-            var empty = Disc(p, "EmptyDot" + i, new Vector2(x, 50f), 56f, Color.White, 6f, Leaf);
+            screen.baseDotObjects[i] = Disc(p, "BaseDot" + i, new Vector2(x, 40f), 56f, Slate, 5f, Color.White).GameObject;
+            var empty = Disc(p, "EmptyDot" + i, new Vector2(x, 40f), 56f, Color.White, 6f, Leaf);
             screen.emptyDotObjects[i] = empty.GameObject;
             screen.lineTickObjects[i] = Disc(empty.Transform, "LineTick", Vector2.Zero, 30f, Leaf).GameObject;
             BuildAdReward(screen, p, i, x);

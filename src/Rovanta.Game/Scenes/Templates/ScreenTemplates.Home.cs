@@ -31,6 +31,7 @@ public static partial class ScreenTemplates
     {
         var screen = root.AddComponent<CanvasHome>();
         screen.canvas = ScreenCanvas(root, CanvasRenderMode.ScreenCamera, HOME_SORT);
+        HomeBackdrop(root.Transform);
         var safe = Stretch(root.Transform, "TopRect");
         screen.topRect = safe;
         var t = safe.Transform;
@@ -84,6 +85,32 @@ public static partial class ScreenTemplates
         var play = PushButton(t, "Play", Bottom, new Vector2(0f, 300f), new Vector2(600f, 210f), Leaf, 100f, screen.OnClickPlay);
         Panel(play.Transform, "Shade", Bottom, new Vector2(0f, 10f), new Vector2(560f, 24f), Color.Black.WithAlpha(0.12f), 12f);
         screen.playLevelText = Caption(play.Transform, CanvasHome.LevelText(1), 100f, Color.White);
+    }
+
+    /// <summary>A sunny street with parked cars: the town the lot belongs to, behind the buttons.</summary>
+    private static void HomeBackdrop(Transform parent)
+    {
+        var sky = Stretch(parent, "Backdrop").GameObject.AddComponent<Image>();
+        sky.Color = Sky;
+        var b = sky.Transform;
+        // Between the two button columns and under the title.
+        Disc(b, "Sun", new Vector2(190f, 320f), 200f, new Color(1f, 0.9f, 0.5f));
+        Disc(b, "CloudA", new Vector2(-210f, 200f), 130f, Color.White.WithAlpha(0.9f));
+        Disc(b, "CloudB", new Vector2(-120f, 220f), 170f, Color.White.WithAlpha(0.9f));
+        Disc(b, "CloudC", new Vector2(-30f, 195f), 120f, Color.White.WithAlpha(0.9f));
+        var ground = Element(b, "Ground", Bottom, Vector2.Zero, new Vector2(1200f, 1020f)).GameObject.AddComponent<Image>();
+        ground.Color = new Color(0.42f, 0.72f, 0.46f);
+        var road = Panel(ground.Transform, "Road", Centre, new Vector2(0f, 250f), new Vector2(1200f, 360f), new Color(0.36f, 0.38f, 0.45f), 0f);
+        for (int i = 0; i < 6; i++)
+            Panel(road.Transform, "Stripe" + i, Centre, new Vector2(-500f + i * 200f, 0f), new Vector2(110f, 18f), Gold, 9f);
+        JunkColor[] parked = { JunkColor.Red, JunkColor.Blue, JunkColor.Yellow, JunkColor.Green };
+        // Between the button columns, so no car hides behind a button.
+        for (int i = 0; i < parked.Length; i++)
+        {
+            float x = -195f + i * 130f;
+            var car = Panel(road.Transform, "Car" + i, Centre, new Vector2(x, i % 2 == 0 ? 95f : -95f), new Vector2(190f, 104f), BoardPalette.Of(parked[i]), 30f, 6f, Color.White);
+            Panel(car.Transform, "Window", Centre, new Vector2(20f, 8f), new Vector2(76f, 46f), Color.White.WithAlpha(0.75f), 14f);
+        }
     }
 
     private static Vector2 SidePosition(Vector2 corner, int row) =>

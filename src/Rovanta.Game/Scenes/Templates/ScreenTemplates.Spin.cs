@@ -42,9 +42,10 @@ public static partial class ScreenTemplates
 
         var pointer = Element(rim.Transform, "Pointer", Top, new Vector2(0f, 40f), new Vector2(90f, 110f));
         screen.pointerRect = pointer;
-        var arrow = Panel(pointer.Transform, "Arrow", Centre, new Vector2(0f, -10f), new Vector2(74f, 74f), Alarm, 12f, 6f, Color.White);
+        // A red pin whose lower corner points into the wheel.
+        var arrow = Panel(pointer.Transform, "Arrow", Centre, new Vector2(0f, -34f), new Vector2(70f, 70f), Alarm, 10f, 6f, Color.White);
         Turn(arrow, 45f);
-        Disc(pointer.Transform, "Cap", new Vector2(0f, 22f), 60f, Alarm, 6f, Color.White);
+        Disc(pointer.Transform, "Cap", new Vector2(0f, 4f), 74f, Alarm, 6f, Color.White);
         screen.pointerNormAngle = Vector3.Zero;
         screen.pointerHitAngle = new Vector3(0f, 0f, 24f);
 
