@@ -40,3 +40,24 @@ public abstract class NoffBadge : Component
         noffTween = t.ScaleTo(noffRootScale * PULSE_SCALE, PULSE_SECONDS).SetEase(Ease.InOutSine).SetLoops(-1, LoopMode.Yoyo);
     }
 }
+
+/// <summary>A badge kind with its one live badge in <see cref="cur"/>; the static refresh does nothing while there is none.</summary>
+public abstract class NoffBadge<T> : NoffBadge where T : NoffBadge<T>
+{
+    public static T? cur;
+
+    static NoffBadge() => StaticState.OnReset(static () => cur = null);
+
+    protected override void OnCreate()
+    {
+        cur = (T)this;
+        base.OnCreate();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(cur, this)) cur = null;
+    }
+
+    public static void UpdateNoffStatic() => cur?.UpdateNoff();
+}

@@ -5,17 +5,13 @@ using Rovanta.Engine;
 namespace Rovanta.Game;
 
 /// <summary>The daily reward button's badge: the ready free reward plus every ad reward not yet taken, refreshed every 4 s.</summary>
-public sealed class NoffDailyReward : NoffBadge
+public sealed class NoffDailyReward : NoffBadge<NoffDailyReward>
 {
     public const float POLL_SECONDS = 4f;
-
-    public static NoffDailyReward? cur;
 
     public Text? noffText;
 
     private int shownCount = -1;
-
-    static NoffDailyReward() => StaticState.OnReset(static () => cur = null);
 
     /// <summary>The number the badge shows, 0 to 5.</summary>
     public static int Count
@@ -32,24 +28,11 @@ public sealed class NoffDailyReward : NoffBadge
         }
     }
 
-    protected override void OnCreate()
-    {
-        cur = this;
-        base.OnCreate();
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (ReferenceEquals(cur, this)) cur = null;
-    }
-
     protected override void OnEnabled()
     {
         UpdateNoff();
         Check();
     }
-
-    public static void UpdateNoffStatic() => cur?.UpdateNoff();
 
     public override void UpdateNoff()
     {
