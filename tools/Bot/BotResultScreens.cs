@@ -1,5 +1,6 @@
 using Rovanta.Engine;
 using Rovanta.Game;
+using Rovanta.Testing;
 
 namespace Rovanta.Bot;
 
@@ -38,7 +39,7 @@ public static class BotResultScreens
         host.StepFrames(PopInFrames);
         var button = FindShown(screen, names);
         if (button is null || !CanvasGroup.AllowsInteraction(button.Transform)) return false;
-        host.Tap(button.GameObject.GetComponent<RectTransform>()!);
+        host.TapElement(button.GameObject);
         return true;
     }
 

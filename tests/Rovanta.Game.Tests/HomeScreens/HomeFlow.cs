@@ -15,7 +15,7 @@ internal static class HomeFlow
 
     public static CanvasHome Home => CanvasHome.cur!;
 
-    public static void Tap(this FlowHost flow, GameObject element) => flow.Host.Tap(element.GetComponent<RectTransform>()!);
+    public static void Tap(this FlowHost flow, GameObject element) => flow.Host.TapElement(element);
 
     /// <summary>Taps the button named <paramref name="name"/> under <paramref name="screen"/>.</summary>
     public static void TapNamed(this FlowHost flow, Component screen, string name)

@@ -25,11 +25,7 @@ internal sealed class LevelScreenHost : IDisposable
             manager.uiCanvasParentTrans = uiRoot;
         }).Create<UIManager>();
         if (!withBoard) Config.LoadFromContent();
-        else
-        {
-            BoardScene.Build();
-            new GameObject("TransportCenter").AddComponent<TransportCenter>();
-        }
+        else BoardScene.Build();
         Host.Step();
     }
 
@@ -65,7 +61,7 @@ internal sealed class LevelScreenHost : IDisposable
     public bool IsOpen<T>() where T : UICanvasPrime => UI.IsUICanvasOpened<T>();
 
     /// <summary>The frames a stretch of game time takes, plus one for the frame that notices the end.</summary>
-    public int FramesFor(double seconds) => (int)Math.Ceiling(seconds / Host.Options.FrameDelta) + 1;
+    public int FramesFor(double seconds) => FrameBudget.For(Host, seconds);
 
     public void RunSeconds(double seconds) => Host.StepFrames(FramesFor(seconds));
 
@@ -77,7 +73,7 @@ internal sealed class LevelScreenHost : IDisposable
     }
 
     /// <summary>Taps the middle of a UI element as last laid out.</summary>
-    public void TapOn(GameObject element) => Host.Tap(element.GetComponent<RectTransform>()!);
+    public void TapOn(GameObject element) => Host.TapElement(element);
 
     public void Dispose() => core.Dispose();
 }
