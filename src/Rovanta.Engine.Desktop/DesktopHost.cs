@@ -25,12 +25,15 @@ public sealed class DesktopHost : IDisposable
     public DesktopHost(DesktopOptions options)
     {
         Options = options ?? throw new ArgumentNullException(nameof(options));
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.VSync) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display?).");
+        using (DisplayConnection.Open())
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            var flags = ConfigFlags.ResizableWindow;
+            if (options.VSync) flags |= ConfigFlags.VSyncHint;
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+        }
+        if (!Raylib.IsWindowReady()) throw new NoDisplayException("cannot open a window: the graphics library could not open one");
         // Escape belongs to the game (it is the phone's back button), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
 
