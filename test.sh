@@ -9,9 +9,9 @@ set -uo pipefail
 cd "$(dirname "$0")"
 
 # What the window tests draw with: fonts, GL (Mesa's software renderer will do) and the X libraries;
-# Xvfb and xauth only when there is no display to use.
+# xdotool clicks the real window; Xvfb and xauth only when there is no display to use.
 missing_packages() {
-  local wanted=(fonts-dejavu-core fontconfig libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1)
+  local wanted=(fonts-dejavu-core fontconfig libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 xdotool)
   if [ -z "${DISPLAY:-}" ]; then wanted+=(xvfb xauth); fi
   local p
   for p in "${wanted[@]}"; do

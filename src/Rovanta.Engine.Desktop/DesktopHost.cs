@@ -34,6 +34,7 @@ public sealed class DesktopHost : IDisposable
             Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
         }
         if (!Raylib.IsWindowReady()) throw new NoDisplayException("cannot open a window: the graphics library could not open one");
+        MouseButtonHook.TryInstall();
         // Escape belongs to the game (it is the phone's back button), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
 
@@ -90,6 +91,7 @@ public sealed class DesktopHost : IDisposable
         }
         if (away)
         {
+            pointerFeed.Skip(Pointer);
             // A paused phone app gets no frames; keep the window answering while it waits.
             Raylib.WaitTime(1.0 / 30.0);
             Raylib.PollInputEvents();
@@ -145,6 +147,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.UnloadRenderTexture(gameTarget);
         audio?.Dispose();
         if (audioReady) Raylib.CloseAudioDevice();
+        MouseButtonHook.Uninstall();
         Raylib.CloseWindow();
     }
 
