@@ -94,7 +94,7 @@ public sealed class Engine
         IsPaused = paused;
         Lifecycle.Broadcast(quit: false, paused);
         // A phone keeps its preference store when the app goes to the background; so do we.
-        if (paused) Prefs.Flush();
+        if (paused) Prefs.TryFlush();
     }
 
     public void Quit()
@@ -102,7 +102,7 @@ public sealed class Engine
         if (HasQuit) return;
         HasQuit = true;
         Lifecycle.Broadcast(quit: true, paused: false);
-        Prefs.Flush();
+        Prefs.TryFlush();
     }
 
     public void FindAll<T>(List<T> results, bool includeInactive = false) where T : class => Lifecycle.FindAll(results, includeInactive);

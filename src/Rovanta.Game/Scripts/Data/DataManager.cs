@@ -115,7 +115,8 @@ public class DataManager : SingleTons<DataManager>
         {
             for (int i = 0; i < dataFragmentList.Length; i++) dataFragmentList[i].Save();
         }
-        Engine.Engine.Running.Prefs.Flush();
+        // A failed write is logged by the store and tried again by the next save.
+        Engine.Engine.Running.Prefs.TryFlush();
     }
 
     private IEnumerator IeSaveData()
