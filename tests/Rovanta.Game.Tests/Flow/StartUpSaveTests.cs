@@ -23,4 +23,24 @@ public class StartUpSaveTests
         flow.Host.RunRealSeconds(0.5);
         Assert.True(File.Exists(store), "the autosave stopped: a change was not written");
     }
+
+    [Fact]
+    public void A_store_with_a_null_list_and_a_wrongly_typed_wallet_starts_into_level_one_and_keeps_the_bad_text()
+    {
+        const string badWallet = "{\"gold\":\"plenty\",\"swapCarNum\":2}";
+        using var flow = new FlowHost(isReachable: false, beforeStart: prefs =>
+        {
+            prefs.SetString(CoreScene.LEVEL_DATA_KEY, "{\"level\":0,\"LevelReplayedStores\":null}");
+            prefs.SetString(CoreScene.RESOURCES_DATA_KEY, badWallet);
+        });
+
+        flow.RunStartUp();
+
+        Assert.True(FlowHost.Flow.IsGame);
+        Assert.Equal(1, LevelDataFragment.cur!.GetFireBaseLevel());
+        Assert.NotNull(BusLevelSO.active);
+        Assert.Equal(0, ResourcesDataFragment.cur!.Gold);
+        Assert.Equal(badWallet, flow.Engine.Prefs.GetString(CoreScene.RESOURCES_DATA_KEY + SavedRecord.UnreadableSuffix));
+    }
 }
+
