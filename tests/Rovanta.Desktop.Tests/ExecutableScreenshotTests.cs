@@ -5,9 +5,9 @@ namespace Rovanta.Desktop.Tests;
 /// <summary>The real executable, started as a player would, photographs itself at two moments of its start-up.</summary>
 public class ExecutableScreenshotTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("rovanta-exe-").FullName;
+    private readonly TempFolder temp = new("rovanta-exe-");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => temp.Dispose();
 
     [Fact]
     public void At_two_seconds_it_shows_the_loading_screen_and_at_nine_level_one_with_the_guided_tap()
@@ -30,8 +30,8 @@ public class ExecutableScreenshotTests : IDisposable
 
     private string Shoot(int seconds)
     {
-        string data = GameProcess.OfflineDataFolder(folder, "data-" + seconds);
-        string png = Path.Combine(folder, "shot-" + seconds + ".png");
+        string data = GameProcess.OfflineDataFolder(temp.Path, "data-" + seconds);
+        string png = Path.Combine(temp.Path, "shot-" + seconds + ".png");
         var run = GameProcess.Run(new[] { "--data-dir", data, "--screenshot", png, "--after", seconds.ToString() });
         Assert.True(run.ExitCode == 0, "exit " + run.ExitCode + ": " + run.Stderr);
         Assert.True(File.Exists(png), "no screenshot written");

@@ -4,9 +4,9 @@ namespace Rovanta.Desktop.Tests;
 [System.Runtime.Versioning.SupportedOSPlatform("linux")]
 public class ExecutableStartTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("rovanta-start-").FullName;
+    private readonly TempFolder temp = new("rovanta-start-");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => temp.Dispose();
 
     [Theory]
     [InlineData("--help")]
@@ -15,18 +15,18 @@ public class ExecutableStartTests : IDisposable
     {
         Assert.True(AppOptions.Parse(new[] { option }).Options!.ShowHelp);
 
-        var run = GameProcess.Run(new[] { option, "--data-dir", Path.Combine(folder, "unused") });
+        var run = GameProcess.Run(new[] { option, "--data-dir", Path.Combine(temp.Path, "unused") });
 
         Assert.Equal(0, run.ExitCode);
         Assert.Equal(AppOptions.Usage, run.Stdout.ReplaceLineEndings("\n"));
         Assert.Equal("", run.Stderr);
-        Assert.False(Directory.Exists(Path.Combine(folder, "unused")), "help touched the data folder");
+        Assert.False(Directory.Exists(Path.Combine(temp.Path, "unused")), "help touched the data folder");
     }
 
     [Fact]
     public void Without_a_display_it_says_how_to_run_under_xvfb_and_exits_1_before_any_graphics()
     {
-        var data = GameProcess.OfflineDataFolder(folder, "data");
+        var data = GameProcess.OfflineDataFolder(temp.Path, "data");
 
         var run = GameProcess.Run(new[] { "--data-dir", data }, env => env.Remove("DISPLAY"));
 
@@ -55,8 +55,8 @@ public class ExecutableStartTests : IDisposable
     [Fact]
     public void A_second_copy_on_the_same_data_folder_refuses_and_the_folder_is_free_again_after_a_kill()
     {
-        string data = GameProcess.OfflineDataFolder(folder, "data");
-        using var first = GameProcess.Start(new[] { "--data-dir", data, "--screenshot", Path.Combine(folder, "never.png"), "--after", "90" });
+        string data = GameProcess.OfflineDataFolder(temp.Path, "data");
+        using var first = GameProcess.Start(new[] { "--data-dir", data, "--screenshot", Path.Combine(temp.Path, "never.png"), "--after", "90" });
         try
         {
             // The log opens once the folder is held.
@@ -74,7 +74,7 @@ public class ExecutableStartTests : IDisposable
             first.WaitForExit(GameProcess.ExitBoundMs);
         }
 
-        string shot = Path.Combine(folder, "third.png");
+        string shot = Path.Combine(temp.Path, "third.png");
         var third = GameProcess.Run(new[] { "--data-dir", data, "--screenshot", shot, "--after", "0" });
 
         Assert.True(third.ExitCode == 0, "exit " + third.ExitCode + ": " + third.Stderr);
@@ -84,7 +84,7 @@ public class ExecutableStartTests : IDisposable
     /// <summary>A folder this process cannot add a file to: made read-only, or, for root, whom modes do not stop, a kernel folder.</summary>
     private string UnwritableFolder()
     {
-        string data = Path.Combine(folder, "read-only");
+        string data = Path.Combine(temp.Path, "read-only");
         Directory.CreateDirectory(data);
         File.SetUnixFileMode(data, UnixFileMode.UserRead | UnixFileMode.UserExecute);
         try

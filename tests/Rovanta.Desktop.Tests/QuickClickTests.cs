@@ -68,8 +68,8 @@ public class QuickClickTests
     [Fact]
     public void Seven_quick_clicks_of_a_real_mouse_on_the_window_press_the_button_seven_times()
     {
-        string folder = Directory.CreateTempSubdirectory("rovanta-clicks-").FullName;
-        using var host = new DesktopHost(new DesktopOptions { DataDir = folder, Offline = true, PauseWhenUnfocused = false });
+        using var temp = new TempFolder("rovanta-clicks-");
+        using var host = new DesktopHost(new DesktopOptions { DataDir = temp.Path, Offline = true, PauseWhenUnfocused = false });
         Assert.True(MouseButtonHook.IsInstalled, "the button hook did not install");
         var canvas = new GameObject("canvas").AddComponent<Canvas>();
         var rect = new GameObject("button", canvas.Transform).AddComponent<RectTransform>();
@@ -91,8 +91,6 @@ public class QuickClickTests
         for (int i = 0; i < 3; i++) host.RunFrame();
 
         Assert.Equal(7, clicks);
-        host.Close();
-        Directory.Delete(folder, recursive: true);
     }
 
     private sealed class Recorder : IPointerRouter

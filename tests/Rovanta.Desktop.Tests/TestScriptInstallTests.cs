@@ -11,11 +11,11 @@ public class TestScriptInstallTests : IDisposable
 {
     private static readonly string[] DrawingPackages = { "fonts-dejavu-core", "libgl1", "libgl1-mesa-dri", "libx11-6" };
 
-    private readonly string bin = Directory.CreateTempSubdirectory("rovanta-fake-bin-").FullName;
+    private readonly TempFolder temp = new("rovanta-fake-bin-");
 
-    public void Dispose() => Directory.Delete(bin, recursive: true);
+    public void Dispose() => temp.Dispose();
 
-    private string Calls => Path.Combine(bin, "calls");
+    private string Calls => Path.Combine(temp.Path, "calls");
 
     [Theory]
     [InlineData(false)]
@@ -85,7 +85,7 @@ public class TestScriptInstallTests : IDisposable
 
     private void Script(string name, string body)
     {
-        string path = Path.Combine(bin, name);
+        string path = Path.Combine(temp.Path, name);
         File.WriteAllText(path, "#!/bin/sh\n" + body + "\n");
         File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }
@@ -95,7 +95,7 @@ public class TestScriptInstallTests : IDisposable
         var start = new ProcessStartInfo("bash") { RedirectStandardError = true, RedirectStandardOutput = true };
         start.ArgumentList.Add(Path.Combine(RepositoryRoot(), "test.sh"));
         start.ArgumentList.Add("--install-only");
-        start.Environment["PATH"] = bin + ":" + Environment.GetEnvironmentVariable("PATH");
+        start.Environment["PATH"] = temp.Path + ":" + Environment.GetEnvironmentVariable("PATH");
         if (hasDisplay) start.Environment["DISPLAY"] = ":0";
         else start.Environment.Remove("DISPLAY");
         using var process = Process.Start(start)!;
