@@ -74,7 +74,22 @@ read -r passed failed skipped < <(awk '
   }
   END { printf "%d %d %d\n", p, f, s }' "$log")
 rm -f "$log"
-
 if [ "$status" -ne 0 ] && [ "$failed" -eq 0 ]; then failed=1; fi
+
+# A whole run also checks the shipped levels with the level tool and runs every benchmark once, untimed,
+# so neither rots unseen; each counts as one test.
+if [ $# -eq 0 ]; then
+  for check in "tools/LevelTool validate content/levels" "bench/Rovanta.Bench smoke --with-window"; do
+    read -r project arguments <<< "$check"
+    echo "test.sh: $project $arguments"
+    if "${runner[@]}" dotnet run --no-build --project "$project" -- $arguments; then
+      passed=$((passed + 1))
+    else
+      failed=$((failed + 1))
+      status=1
+    fi
+  done
+fi
+
 echo "$passed passed, $failed failed, $skipped skipped"
 exit "$status"
