@@ -15,6 +15,9 @@ public sealed record HeadlessOptions
 
     public bool IsReachable { get; init; } = true;
 
+    /// <summary>Runs as a development build; by default a release build, as players get it.</summary>
+    public bool IsDevelopmentBuild { get; init; }
+
     /// <summary>Seed of the shared random generator.</summary>
     public int Seed { get; init; } = SharedRandom.DefaultSeed;
 
@@ -37,7 +40,7 @@ public sealed class HeadlessHost : IDisposable
         if (Options.FrameDelta <= 0) throw new ArgumentOutOfRangeException(nameof(options), "Frame delta must be positive.");
         Calendar = new ManualCalendarClock(Options.StartUtc, Options.Zone);
         string dataDir = Options.DataDir ?? (ownedDataDir = Directory.CreateTempSubdirectory("rovanta-test-").FullName);
-        var platform = new AppPlatform(dataDir, isDevelopmentBuild: true) { IsReachable = Options.IsReachable };
+        var platform = new AppPlatform(dataDir, isDevelopmentBuild: Options.IsDevelopmentBuild) { IsReachable = Options.IsReachable };
         Audio = new SilentAudioBackend();
         Engine = new Engine(realClock, Calendar, new ScreenInfo(Options.ScreenWidth, Options.ScreenHeight), platform, Audio);
         if (Options.ThrowOnError) Engine.ExceptionHandler = Rethrow;
