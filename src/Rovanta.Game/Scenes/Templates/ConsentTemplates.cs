@@ -11,7 +11,7 @@ public static class ConsentTemplates
     public const string GENERAL_TITLE = "We value your privacy";
     public const string GENERAL_BODY =
         "We and our partners use data from your device, such as its advertising identifier and rough location, " +
-        "to show ads that suit you and to measure and improve the game.\n\nYou can change your mind at any time in the settings.";
+        "to show ads that suit you and to measure and improve the game.\n\nYour answer is kept on this device. Our privacy policy tells you more.";
     public const string CALIFORNIA_TITLE = "Your privacy choices";
     public const string CALIFORNIA_BODY =
         "As a California resident you may opt out of the sale or sharing of your personal information for ads.\n\n" +
