@@ -1,6 +1,5 @@
 using Rovanta.Engine;
 using Rovanta.Game.Tests.Core;
-using Rovanta.Game.Tests.Data;
 
 namespace Rovanta.Game.Tests.Consent;
 
