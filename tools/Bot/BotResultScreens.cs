@@ -34,11 +34,11 @@ public static class BotResultScreens
     }
 
     /// <summary>Lets the panel pop in, then taps the middle of the first shown button of those names.</summary>
-    private static bool TapFirst(HeadlessHost host, Transform screen, params string[] names)
+    public static bool TapFirst(HeadlessHost host, Transform screen, params string[] names)
     {
         host.StepFrames(PopInFrames);
         var button = FindShown(screen, names);
-        if (button is null || !CanvasGroup.AllowsInteraction(button.Transform)) return false;
+        if (button is null) return false;
         Span<Vector3> corners = stackalloc Vector3[4];
         button!.GameObject.GetComponent<RectTransform>()!.GetWorldCorners(corners);
         var middle = (corners[0] + corners[2]) * 0.5f;

@@ -50,9 +50,9 @@ public class Level1TutorialShotTests
     }
 
     /// <summary>The level scene as the game flow builds it: screens, board with its play flow, the camera rig and the effects.</summary>
-    private static void BuildLevelScene()
+    internal static void BuildLevelScene(UIRefSO? screens = null)
     {
-        var refs = new UIRefSO().AddLevelScreens();
+        var refs = screens ?? new UIRefSO().AddLevelScreens();
         var uiRoot = new GameObject("UIRoot").Transform;
         new Template("UIManager", go =>
         {
@@ -70,7 +70,7 @@ public class Level1TutorialShotTests
         EmojiPopping.Activate(true);
     }
 
-    private static bool RunUntil(DesktopHost host, Func<bool> condition)
+    internal static bool RunUntil(DesktopHost host, Func<bool> condition)
     {
         for (int i = 0; i < FrameBudget; i++)
         {

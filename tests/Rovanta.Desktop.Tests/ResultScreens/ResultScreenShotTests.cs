@@ -10,8 +10,6 @@ namespace Rovanta.Desktop.Tests.ResultScreens;
 /// <summary>The victory screen, the lose screen and a reward pop-up over level 4 in a real window, as the player sees them.</summary>
 public class ResultScreenShotTests
 {
-    private const int FrameBudget = 2400;
-
     public static TheoryData<string> Shots => new() { "victory", "lose", "reward" };
 
     [Theory]
@@ -24,12 +22,12 @@ public class ResultScreenShotTests
         using var host = new DesktopHost(new DesktopOptions { DataDir = folder, Offline = true, PauseWhenUnfocused = false, WindowWidth = width, WindowHeight = height });
         GameScenes.Register(host.Engine);
         host.Engine.Scenes.Load(GameScenes.CORE);
-        Assert.True(RunUntil(host, static () => DataManager.ins is { IsDoneLoadData: true }), "data did not load");
-        BuildLevelScene();
+        Assert.True(Level1TutorialShotTests.RunUntil(host, static () => DataManager.ins is { IsDoneLoadData: true }), "data did not load");
+        Level1TutorialShotTests.BuildLevelScene(new UIRefSO().AddLevelScreens().AddTopBar().AddResultScreens().AddRewardScreens());
         LevelDataFragment.cur!.gameData.level = 3;
         var level = BusLevelSO.Read(BusLevelSO.LevelPath(4));
         level.LoadLevel();
-        Assert.True(RunUntil(host, static () => TransportCenter.cur!.IsGamePlaying), "play never started");
+        Assert.True(Level1TutorialShotTests.RunUntil(host, static () => TransportCenter.cur!.IsGamePlaying), "play never started");
         var ui = UIManager.ins!;
         ui.OpenUI<CanvasFloatingStuff>();
         ui.OpenUI<CanvasGamePlay>();
@@ -64,25 +62,6 @@ public class ResultScreenShotTests
         Assert.Equal("120", CanvasFloatingStuff.cur!.goldText!.Value);
     }
 
-    private static void BuildLevelScene()
-    {
-        var refs = new UIRefSO().AddLevelScreens().AddTopBar().AddResultScreens().AddRewardScreens();
-        var uiRoot = new GameObject("UIRoot").Transform;
-        new Template("UIManager", go =>
-        {
-            var manager = go.AddComponent<UIManager>();
-            manager.uiRefSO = refs;
-            manager.uiCanvasParentTrans = uiRoot;
-        }).Create();
-        var board = BoardScene.Build();
-        new GameObject("TransportCenter").AddComponent<TransportCenter>();
-        var rig = CameraCon.CreateRig(null, LotTemplates.CAMERA_SIZE);
-        board.GetComponentInChildren<Camera>()!.GameObject.SetActive(false);
-        rig.SwitchOrthographic();
-        rig.SetRestPoint(ParkingLot.cur!.playCamRestPoint!);
-        EffectTemplates.EffectRoot(null);
-    }
-
     private static Button FindShown(UICanvasPrime screen, string name)
     {
         var buttons = new List<Button>();
@@ -111,15 +90,5 @@ public class ResultScreenShotTests
         {
             Raylib.UnloadImage(image);
         }
-    }
-
-    private static bool RunUntil(DesktopHost host, Func<bool> condition)
-    {
-        for (int i = 0; i < FrameBudget; i++)
-        {
-            if (condition()) return true;
-            host.RunFrame();
-        }
-        return condition();
     }
 }
