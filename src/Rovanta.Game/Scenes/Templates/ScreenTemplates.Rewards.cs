@@ -44,7 +44,7 @@ public static partial class ScreenTemplates
         layout.itemSpacing = REWARD_ITEM_SPACING;
         layout._infos = new[]
         {
-            RewardTile(row.Transform, RewardItemType.Coin, CoinFace, null),
+            RewardTile(row.Transform, RewardItemType.Coin, CoinTile, null),
             RewardTile(row.Transform, RewardItemType.Booster1, SwapCarColor, SwapCarIcon),
             RewardTile(row.Transform, RewardItemType.Booster2, VipBusColor, VipBusIcon),
             RewardTile(row.Transform, RewardItemType.Booster3, SwapMinionColor, SwapMinionIcon),
