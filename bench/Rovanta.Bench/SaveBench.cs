@@ -1,12 +1,14 @@
 using BenchmarkDotNet.Attributes;
 using Rovanta.Engine;
 using Rovanta.Game;
+using Rovanta.Testing;
 
 namespace Rovanta.Bench;
 
 /// <summary>
 /// One save of the whole state as the autosave does it every 0.5 s: the global record, every fragment
-/// and the flush of the store to disk. The flush alone is the baseline.
+/// and the flush of the store. The store writes only when a text changed, so an idle autosave serialises
+/// the records and touches no disk. The baseline is a flush that writes (one value changed).
 /// </summary>
 [MemoryDiagnoser]
 public class SaveBench
@@ -18,9 +20,7 @@ public class SaveBench
     public void Setup()
     {
         host = new HeadlessHost(new HeadlessOptions { ThrowOnError = false, IsReachable = false });
-        GameScenes.Register(host.Engine);
-        host.Engine.Scenes.Load(GameScenes.CORE);
-        if (!host.RunUntil(static () => DataManager.ins is { IsDoneLoadData: true }, 600)) throw new InvalidOperationException("The saved data did not load.");
+        CoreBoot.LoadCoreAndWait(host);
         data = DataManager.ins!;
         // A seasoned player: many levels in, with replay statistics on a third of them.
         var level = LevelDataFragment.cur!.gameData;
@@ -36,9 +36,21 @@ public class SaveBench
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
 
-    [Benchmark(Baseline = true, Description = "flush only")]
-    public void Flush() => host.Engine.Prefs.Flush();
+    [Benchmark(Baseline = true, Description = "flush after one change (writes)")]
+    public void FlushChanged()
+    {
+        ResourcesDataFragment.cur!.gameData.gold ^= 1;
+        ResourcesDataFragment.cur.Save();
+        host.Engine.Prefs.Flush();
+    }
 
-    [Benchmark(Description = "SaveData with all fragments + flush")]
-    public void SaveAll() => data.SaveData(isFragmentSave: true, setUserProperties: false);
+    [Benchmark(Description = "idle autosave: SaveData, nothing changed")]
+    public void SaveIdle() => data.SaveData(isFragmentSave: true, setUserProperties: false);
+
+    [Benchmark(Description = "autosave after a change: SaveData + write")]
+    public void SaveChanged()
+    {
+        ResourcesDataFragment.cur!.gameData.gold ^= 1;
+        data.SaveData(isFragmentSave: true, setUserProperties: false);
+    }
 }

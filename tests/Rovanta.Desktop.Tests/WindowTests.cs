@@ -6,12 +6,6 @@ namespace Rovanta.Desktop.Tests;
 
 public class WindowTests
 {
-    private sealed class ScriptedPointer : IPointerDevice
-    {
-        public Vector2 Position { get; set; }
-        public bool PrimaryDown { get; set; }
-    }
-
     private sealed class AppEvents : Component
     {
         public List<string> Seen { get; } = new();
@@ -45,7 +39,8 @@ public class WindowTests
     [Fact]
     public void A_resized_window_keeps_the_letterbox_the_pointer_mapping_and_closes_through_pause_then_quit()
     {
-        string folder = Directory.CreateTempSubdirectory("rovanta-window-").FullName;
+        using var temp = new TempFolder("rovanta-window-");
+        string folder = temp.Path;
         var host = new DesktopHost(new DesktopOptions { DataDir = folder, Offline = true });
         var pointer = new ScriptedPointer();
         host.Pointer = pointer;

@@ -18,16 +18,17 @@ public class ResultScreenShotTests
 
     internal static void Shoot(string shotName, int width, int height)
     {
-        string folder = Directory.CreateTempSubdirectory("rovanta-result-").FullName;
+        using var temp = new TempFolder("rovanta-result-");
+        string folder = temp.Path;
         using var host = new DesktopHost(new DesktopOptions { DataDir = folder, Offline = true, PauseWhenUnfocused = false, WindowWidth = width, WindowHeight = height });
         GameScenes.Register(host.Engine);
         host.Engine.Scenes.Load(GameScenes.CORE);
-        Assert.True(Level1TutorialShotTests.RunUntil(host, static () => DataManager.ins is { IsDoneLoadData: true }), "data did not load");
+        Assert.True(host.RunUntil(static () => DataManager.ins is { IsDoneLoadData: true }, Level1TutorialShotTests.FrameLimit), "data did not load");
         Level1TutorialShotTests.BuildLevelScene(new UIRefSO().AddLevelScreens().AddTopBar().AddResultScreens().AddRewardScreens());
         LevelDataFragment.cur!.gameData.level = 3;
         var level = BusLevelSO.Read(BusLevelSO.LevelPath(4));
         level.LoadLevel();
-        Assert.True(Level1TutorialShotTests.RunUntil(host, static () => TransportCenter.cur!.IsGamePlaying), "play never started");
+        Assert.True(host.RunUntil(static () => TransportCenter.cur!.IsGamePlaying, Level1TutorialShotTests.FrameLimit), "play never started");
         var ui = UIManager.ins!;
         ui.OpenUI<CanvasFloatingStuff>();
         ui.OpenUI<CanvasGamePlay>();
