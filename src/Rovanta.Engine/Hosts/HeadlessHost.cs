@@ -41,6 +41,8 @@ public sealed class HeadlessHost : IDisposable
         Audio = new SilentAudioBackend();
         Engine = new Engine(realClock, Calendar, new ScreenInfo(Options.ScreenWidth, Options.ScreenHeight), platform, Audio);
         if (Options.ThrowOnError) Engine.ExceptionHandler = Rethrow;
+        // Nothing is drawn, but cameras still finish, so full-screen passes are recorded.
+        Engine.Draw = Engine.Rendering.RecordFrame;
         Engine.MakeCurrent();
         SharedRandom.Seed(Options.Seed);
     }
