@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Rovanta.Engine;
 
-public enum MaterialValueKind { Vector, Matrix, Texture }
+public enum MaterialValueKind { Float, Vector, Matrix, Texture }
 
 /// <summary>One named value of a material, by its shader-value id.</summary>
 public readonly record struct MaterialValue(int Id, MaterialValueKind Kind, Vector4 Vector, Matrix4x4 Matrix, Texture? Texture)
@@ -28,14 +28,16 @@ public sealed partial class Material
     public IReadOnlyList<MaterialValue> Values => values;
 
     public void SetFloat(string name, float value) => SetFloat(NameIds.Of(name), value);
-    public void SetFloat(int id, float value) => SetVector(id, new Vector4(value, 0f, 0f, 0f));
+    public void SetFloat(int id, float value) => Set(new MaterialValue(id, MaterialValueKind.Float, new Vector4(value, 0f, 0f, 0f), default, null));
     public float GetFloat(string name) => GetVector(name).X;
     public float GetFloat(int id) => GetVector(id).X;
 
     public void SetVector(string name, Vector4 value) => SetVector(NameIds.Of(name), value);
     public void SetVector(int id, Vector4 value) => Set(new MaterialValue(id, MaterialValueKind.Vector, value, default, null));
     public Vector4 GetVector(string name) => GetVector(NameIds.Of(name));
-    public Vector4 GetVector(int id) => Find(id, MaterialValueKind.Vector, out var v) ? v.Vector : Vector4.Zero;
+    /// <summary>A vector, or a float as (value, 0, 0, 0); zero when unset.</summary>
+    public Vector4 GetVector(int id) =>
+        Find(id, MaterialValueKind.Vector, out var v) || Find(id, MaterialValueKind.Float, out v) ? v.Vector : Vector4.Zero;
 
     public void SetMatrix(string name, Matrix4x4 value) => SetMatrix(NameIds.Of(name), value);
     public void SetMatrix(int id, Matrix4x4 value) => Set(new MaterialValue(id, MaterialValueKind.Matrix, default, value, null));
