@@ -51,9 +51,10 @@ public sealed partial class RenderWorld
     {
         lastFramePasses.Clear();
         if (CameraRendered is null) return;
-        for (int i = 0; i < cameras.Count; i++)
+        var ordered = Cameras;
+        for (int i = 0; i < ordered.Count; i++)
         {
-            FinishCamera(cameras[i]);
+            FinishCamera(ordered[i]);
             lastFramePasses.AddRange(pendingPasses);
         }
         pendingPasses.Clear();
