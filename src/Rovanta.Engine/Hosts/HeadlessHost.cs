@@ -111,6 +111,20 @@ public sealed class HeadlessHost : EngineHost
         Step();
     }
 
+    /// <summary>A press, moves through <paramref name="path"/> one frame each, and a release at its last point.</summary>
+    public void Swipe(Vector2 from, params Vector2[] path)
+    {
+        PointerDown(from);
+        Step();
+        foreach (var p in path)
+        {
+            PointerDrag(p);
+            Step();
+        }
+        PointerUp(path.Length > 0 ? path[^1] : from);
+        Step();
+    }
+
     protected override void OnDispose()
     {
         if (!Engine.HasQuit) Engine.Quit();

@@ -78,7 +78,7 @@ public class PointerWidgetTests
         var drag = MakeDrag(scene);
         drag.isBackPos = false;
 
-        scene.Swipe(WidgetScene.Centre, WidgetScene.Centre + new Vector2(100f, 0f), WidgetScene.Centre + new Vector2(250f, 0f));
+        scene.Host.Swipe(WidgetScene.Centre, WidgetScene.Centre + new Vector2(100f, 0f), WidgetScene.Centre + new Vector2(250f, 0f));
         scene.Host.RunGameSeconds(1);
 
         Assert.Equal(new Vector2(250f, 0f), drag.rect!.AnchoredPosition);
@@ -230,7 +230,7 @@ public class PointerWidgetTests
         using var scene = new WidgetScene();
         var first = MakeJoystick(scene);
         first.SetLockState(true);
-        scene.Swipe(new Vector2(300f, 500f), new Vector2(600f, 500f));
+        scene.Host.Swipe(new Vector2(300f, 500f), new Vector2(600f, 500f));
         Assert.Equal(Vector3.Zero, first.moveDir);
         Assert.False(first.joystick!.ActiveSelf);
         first.SetLockState(false);

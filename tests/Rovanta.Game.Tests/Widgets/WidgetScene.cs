@@ -28,19 +28,5 @@ internal sealed class WidgetScene : IDisposable
         return rect;
     }
 
-    /// <summary>A press, drags through the points one frame each, and a release at the last point.</summary>
-    public void Swipe(Vector2 from, params Vector2[] path)
-    {
-        Host.PointerDown(from);
-        Host.Step();
-        foreach (var p in path)
-        {
-            Host.PointerDrag(p);
-            Host.Step();
-        }
-        Host.PointerUp(path.Length > 0 ? path[^1] : from);
-        Host.Step();
-    }
-
     public void Dispose() => Host.Dispose();
 }

@@ -3,11 +3,8 @@ using Rovanta.Engine;
 namespace Rovanta.Game;
 
 /// <summary>Plays two skeletal animations one after the other, without end.</summary>
-public class DuoAnimContinuos : Component
+public class DuoAnimContinuos : DuoSkeletonPlayer
 {
-    public string firstAnim = "";
-    public string secondAnim = "";
-    public SkeletonGraphic? anim;
 
     private Action<TrackEntry>? queueAgain;
 
@@ -16,8 +13,6 @@ public class DuoAnimContinuos : Component
         anim!.SetToSetupPose();
         QueuePair();
     }
-
-    protected override void OnDisabled() => anim?.AnimationState.ClearTracks();
 
     private void QueuePair()
     {

@@ -3,13 +3,10 @@ using Rovanta.Engine;
 namespace Rovanta.Game;
 
 /// <summary>Plays the first animation from an offset, then the second three times, and repeats the group.</summary>
-public class DuoIdle : Component
+public class DuoIdle : DuoSkeletonPlayer
 {
     private const int SECOND_REPEATS = 3;
 
-    public string firstAnim = "";
-    public string secondAnim = "";
-    public SkeletonGraphic? anim;
     public float offset;
 
     private Action<TrackEntry>? queueAgain;
@@ -19,8 +16,6 @@ public class DuoIdle : Component
         anim!.SetToSetupPose();
         QueueGroup();
     }
-
-    protected override void OnDisabled() => anim?.AnimationState.ClearTracks();
 
     private void QueueGroup()
     {

@@ -3,11 +3,8 @@ using Rovanta.Engine;
 namespace Rovanta.Game;
 
 /// <summary>Loops two skeletal animations at once on two tracks, both starting part way in.</summary>
-public class DuoPlayAnimSkeleton : Component
+public class DuoPlayAnimSkeleton : DuoSkeletonPlayer
 {
-    public string firstAnim = "";
-    public string secondAnim = "";
-    public SkeletonGraphic? anim;
     public float delay;
 
     protected override void OnEnabled()
@@ -18,6 +15,4 @@ public class DuoPlayAnimSkeleton : Component
         state.SetAnimation(0, firstAnim, true).TrackTime = delay;
         state.SetAnimation(1, secondAnim, true).TrackTime = delay;
     }
-
-    protected override void OnDisabled() => anim?.AnimationState.ClearTracks();
 }
