@@ -153,6 +153,23 @@ public class PointerWidgetTests
     }
 
     [Fact]
+    public void A_destroyed_hold_button_drops_its_listeners_so_a_pending_fire_reaches_no_one()
+    {
+        using var scene = new WidgetScene();
+        var hold = MakeHold(scene, out _);
+        int fired = 0;
+        hold.holdEvent.AddListener(() => fired++);
+        scene.Host.PointerDown(WidgetScene.Centre);
+        Assert.True(scene.Host.RunUntil(() => !hold.isUpdate, 120));
+
+        hold.GameObject.Destroy();
+        scene.Host.RunRealSeconds(0.5);
+
+        Assert.Equal(0, hold.holdEvent.Count);
+        Assert.Equal(0, fired);
+    }
+
+    [Fact]
     public void A_down_held_up_button_reports_each_phase_and_logs_the_press()
     {
         using var scene = new WidgetScene();

@@ -14,7 +14,6 @@ public class RaymarchCam : Component
 
     public MeshRenderer? rend;
     public Material? raymarchMat;
-    public Transform? transform;
     public Camera? cam;
     public bool isRend;
     public Mesh? mesh;
