@@ -31,6 +31,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public GpuTextures Textures => textures;
 
+    /// <summary>The materials' own shaders, shared with the UI pass.</summary>
+    public CustomShaders Shaders => custom;
+
     /// <summary>Render-texture commands go first: they draw into their own frame buffers.</summary>
     public void PaintRenderTextures(RenderWorld world)
     {
