@@ -11,8 +11,8 @@ public sealed class Animator : Component
     /// <summary>The id of a trigger name, the same for every animator and every run.</summary>
     public static int StringToHash(string name) => NameIds.Of(name);
 
-    /// <summary>Every set and reset in order, as "set Name" or "reset Name".</summary>
-    public List<string> Journal { get; } = new();
+    /// <summary>The latest sets and resets in order, as "set Name" or "reset Name".</summary>
+    public Journal Journal { get; } = new();
 
     public void SetTrigger(int id)
     {

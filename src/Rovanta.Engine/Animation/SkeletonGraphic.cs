@@ -65,8 +65,8 @@ public sealed class AnimationState
 
     internal AnimationState(SkeletonGraphic graphic) => this.graphic = graphic;
 
-    /// <summary>Every completion in order, as "track:name".</summary>
-    public List<string> Completions { get; } = new();
+    /// <summary>The latest completions in order, as "track:name".</summary>
+    public Journal Completions { get; } = new();
 
     /// <summary>Replaces whatever the track plays or queues.</summary>
     public TrackEntry SetAnimation(int track, string name, bool loop)

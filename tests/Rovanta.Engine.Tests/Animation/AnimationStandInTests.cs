@@ -63,4 +63,17 @@ public sealed class AnimationStandInTests : IDisposable
         Assert.False(animator.IsTriggerSet(jump));
         Assert.Equal(new[] { "set Jump", "set Jump", "reset Jump" }, animator.Journal);
     }
+
+    [Fact]
+    public void A_long_running_loop_keeps_only_the_latest_completions()
+    {
+        var graphic = new GameObject("Graphic").AddComponent<SkeletonGraphic>();
+        graphic.AddAnimation("Tick", 0.05f);
+        graphic.AnimationState.SetAnimation(0, "Tick", loop: true);
+
+        host.RunGameSeconds(30);
+
+        Assert.Equal(Journal.Capacity, graphic.AnimationState.Completions.Count);
+        Assert.All(graphic.AnimationState.Completions, line => Assert.Equal("0:Tick", line));
+    }
 }
