@@ -128,6 +128,28 @@ public class QuestTests
     }
 
     [Theory]
+    [InlineData("{\"questSubProgressList\":[]}", "has no uniqueKey")]
+    [InlineData("{\"uniqueKey\":\"Q\",\"questSubProgressList\":[{\"goal\":\"many\"}]}", "is not a readable quest")]
+    public void A_bad_quest_file_is_refused_with_its_name(string text, string reason)
+    {
+        string folder = Directory.CreateTempSubdirectory("rovanta-quests-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "weekly-bad.json"), text);
+
+            var error = Assert.Throws<FormatException>(() => Quest.ReadFolder(folder));
+
+            Assert.Contains("weekly-bad.json", error.Message);
+            Assert.Contains(reason, error.Message);
+            Assert.Empty(Quest.ReadFolder(Path.Combine(folder, "missing")));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
     // goals, current, tier before, advanced, tier after
     [InlineData(new[] { 0, 10, 50 }, 10, 0, true, 1)]
     [InlineData(new[] { 0, 10, 50 }, 60, 0, true, 1)]

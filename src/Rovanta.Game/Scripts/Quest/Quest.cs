@@ -24,8 +24,16 @@ public class Quest
         for (int i = 0; i < files.Length; i++)
         {
             var quest = new Quest();
-            JsonText.ReadOver(File.ReadAllText(files[i]), quest);
-            if (string.IsNullOrEmpty(quest.uniqueKey)) throw new FormatException("Quest " + Path.GetFileName(files[i]) + " has no uniqueKey.");
+            string file = Path.GetFileName(files[i]);
+            try
+            {
+                JsonText.ReadOver(File.ReadAllText(files[i]), quest);
+            }
+            catch (Newtonsoft.Json.JsonException e)
+            {
+                throw new FormatException("Quest " + file + " is not a readable quest: " + e.Message, e);
+            }
+            if (string.IsNullOrEmpty(quest.uniqueKey)) throw new FormatException("Quest " + file + " has no uniqueKey.");
             quests[i] = quest;
         }
         return quests;
