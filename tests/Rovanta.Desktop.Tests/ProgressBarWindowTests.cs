@@ -33,8 +33,8 @@ void main()
     [Fact]
     public void The_bar_shows_its_fill_amount_through_its_own_material()
     {
-        string folder = Directory.CreateTempSubdirectory("rovanta-bar-").FullName;
-        using var host = new DesktopHost(new DesktopOptions { DataDir = folder });
+        using var folder = new TempFolder("rovanta-bar-");
+        using var host = new DesktopHost(new DesktopOptions { DataDir = folder.Path });
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         var go = new GameObject("Bar", canvas.Transform);
         go.SetActive(false);
@@ -48,7 +48,7 @@ void main()
         bar.FillAmount = 0.3f;
 
         for (int i = 0; i < 2; i++) host.RunFrame();
-        string shot = Path.Combine(folder, "bar.png");
+        string shot = folder.File("bar.png");
         host.SaveScreenshot(shot);
 
         // The bar spans window x 70..470 at y 455..505: green to x 190, grey after.

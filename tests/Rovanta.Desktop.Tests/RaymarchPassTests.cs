@@ -47,8 +47,8 @@ void main()
     [Fact]
     public void The_pass_fills_the_view_with_each_corner_on_its_own_ray_and_marches_the_sphere_ahead()
     {
-        string folder = Directory.CreateTempSubdirectory("rovanta-raymarch-").FullName;
-        using var host = new DesktopHost(new DesktopOptions { DataDir = folder });
+        using var folder = new TempFolder("rovanta-raymarch-");
+        using var host = new DesktopHost(new DesktopOptions { DataDir = folder.Path });
         var camera = new GameObject("Camera").AddComponent<Camera>();
         camera.BackgroundColor = new EngineColor(0.5f, 0.5f, 0.5f);
         var go = new GameObject("Raymarch");
@@ -64,7 +64,7 @@ void main()
         go.SetActive(true);
 
         for (int i = 0; i < 3; i++) host.RunFrame();
-        string shot = Path.Combine(folder, "raymarch.png");
+        string shot = folder.File("raymarch.png");
         host.SaveScreenshot(shot);
 
         var area = host.Area;

@@ -42,8 +42,8 @@ void main()
     [Fact]
     public void A_mouse_stroke_clears_a_brush_high_stripe_where_it_passed_and_nothing_else()
     {
-        string folder = Directory.CreateTempSubdirectory("rovanta-scratch-").FullName;
-        using var host = new DesktopHost(new DesktopOptions { DataDir = folder });
+        using var folder = new TempFolder("rovanta-scratch-");
+        using var host = new DesktopHost(new DesktopOptions { DataDir = folder.Path });
         var pointer = new ScriptedPointer();
         host.Pointer = pointer;
         var camera = new GameObject("Camera").AddComponent<Camera>();
@@ -87,7 +87,7 @@ void main()
         pointer.PrimaryDown = false;
         host.RunFrame();
         host.RunFrame();
-        string shot = Path.Combine(folder, "scratch.png");
+        string shot = folder.File("scratch.png");
         host.SaveScreenshot(shot);
 
         RenderingSmokeTests.AssertPixel(shot, new Vector2(270f, 420f), 0, 0, 0);

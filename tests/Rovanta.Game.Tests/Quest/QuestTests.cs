@@ -1,6 +1,5 @@
 using Rovanta.Engine;
 using Rovanta.Game;
-using Rovanta.Game.Tests.Data;
 
 namespace Rovanta.Game.Tests.Quests;
 
@@ -132,21 +131,14 @@ public class QuestTests
     [InlineData("{\"uniqueKey\":\"Q\",\"questSubProgressList\":[{\"goal\":\"many\"}]}", "is not a readable quest")]
     public void A_bad_quest_file_is_refused_with_its_name(string text, string reason)
     {
-        string folder = Directory.CreateTempSubdirectory("rovanta-quests-").FullName;
-        try
-        {
-            File.WriteAllText(Path.Combine(folder, "weekly-bad.json"), text);
+        using var folder = new TempFolder("rovanta-quests-");
+        File.WriteAllText(folder.File("weekly-bad.json"), text);
 
-            var error = Assert.Throws<FormatException>(() => Quest.ReadFolder(folder));
+        var error = Assert.Throws<FormatException>(() => Quest.ReadFolder(folder.Path));
 
-            Assert.Contains("weekly-bad.json", error.Message);
-            Assert.Contains(reason, error.Message);
-            Assert.Empty(Quest.ReadFolder(Path.Combine(folder, "missing")));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.Contains("weekly-bad.json", error.Message);
+        Assert.Contains(reason, error.Message);
+        Assert.Empty(Quest.ReadFolder(folder.File("missing")));
     }
 
     [Theory]

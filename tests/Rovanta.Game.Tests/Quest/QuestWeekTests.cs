@@ -1,6 +1,5 @@
 using Rovanta.Engine;
 using Rovanta.Game;
-using Rovanta.Game.Tests.Data;
 
 namespace Rovanta.Game.Tests.Quests;
 
@@ -38,30 +37,23 @@ public class QuestWeekTests
     [InlineData(15, false)]
     public void Progress_survives_a_restart_within_the_week_and_resets_on_the_next_monday(double daysLater, bool kept)
     {
-        string folder = Directory.CreateTempSubdirectory("rovanta-quest-").FullName;
+        using var folder = new TempFolder("rovanta-quest-");
         var start = new DateTime(2024, 3, 10, 8, 0, 0, DateTimeKind.Utc);
-        try
+        using (var first = new CoreHost(start, folder.Path))
         {
-            using (var first = new CoreHost(start, folder))
-            {
-                first.Start();
-                QuestCaller.CallQuest(QuestIdentify.CollectCoin, 120, QuestCallType.Push);
-                QuestDataFragment.cur!.AddWeeklyEnergy(7);
-                first.Host.RunRealSeconds(1);
-            }
-            using var second = new CoreHost(start.AddDays(daysLater), folder);
-            second.Start();
+            first.Start();
+            QuestCaller.CallQuest(QuestIdentify.CollectCoin, 120, QuestCallType.Push);
+            QuestDataFragment.cur!.AddWeeklyEnergy(7);
+            first.Host.RunRealSeconds(1);
+        }
+        using var second = new CoreHost(start.AddDays(daysLater), folder.Path);
+        second.Start();
 
-            Assert.Equal(kept ? 120 : 0, FirstQuest.questSubProgressList[0].current);
-            Assert.Equal(kept ? 7 : 0, QuestDataFragment.cur!.gameData.weeklyEnergy);
-            // 0.375 days after Sunday 15:00 is Monday 00:00; fifteen days later is two Mondays on.
-            var expectedAnchor = daysLater < 0.375 ? Monday : daysLater < 15 ? Monday.AddDays(7) : Monday.AddDays(21);
-            Assert.Equal(expectedAnchor, QuestDataFragment.cur.gameData.baseOpenTime);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.Equal(kept ? 120 : 0, FirstQuest.questSubProgressList[0].current);
+        Assert.Equal(kept ? 7 : 0, QuestDataFragment.cur!.gameData.weeklyEnergy);
+        // 0.375 days after Sunday 15:00 is Monday 00:00; fifteen days later is three Mondays on.
+        var expectedAnchor = daysLater < 0.375 ? Monday : daysLater < 15 ? Monday.AddDays(7) : Monday.AddDays(21);
+        Assert.Equal(expectedAnchor, QuestDataFragment.cur.gameData.baseOpenTime);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Rovanta.Engine;
-using Rovanta.Game.Tests.Data;
 
 namespace Rovanta.Game.Tests.Widgets;
 
