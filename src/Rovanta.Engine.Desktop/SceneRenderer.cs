@@ -48,6 +48,7 @@ internal sealed class SceneRenderer : IDisposable
         var lightColor = light is null ? Vector3.Zero : light.Color.Rgb() * light.Intensity;
         var lightDir = light is null ? -MathX.Up : light.Direction;
         var cameras = world.Cameras;
+        world.BeginFrame();
         for (int i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];

@@ -11,6 +11,8 @@ public sealed partial class RenderWorld
 {
     private readonly List<ScreenPass> pendingPasses = new();
     private readonly List<ScreenPass> lastFramePasses = new();
+    private readonly List<ScreenPass> passPool = new();
+    private int passesUsed;
     private Camera? renderingCamera;
 
     /// <summary>Raised when a camera has drawn its view; listeners may queue full-screen passes over it.</summary>
@@ -28,7 +30,17 @@ public sealed partial class RenderWorld
         ArgumentNullException.ThrowIfNull(material);
         if (corners.Length != 4 || uvs.Length != 4) throw new ArgumentException("A screen quad has four corners, each with a texture coordinate.");
         var camera = renderingCamera ?? throw new InvalidOperationException("A screen quad is drawn only at the end of a camera's rendering.");
-        pendingPasses.Add(new ScreenPass(camera, material.Clone(), corners.ToArray(), uvs.ToArray()));
+        if (passesUsed == passPool.Count) passPool.Add(new ScreenPass());
+        var pass = passPool[passesUsed++];
+        pass.Set(camera, material, corners, uvs);
+        pendingPasses.Add(pass);
+    }
+
+    /// <summary>Called by a backend before the frame's first camera: the pass records of the last frame are reused from here.</summary>
+    public void BeginFrame()
+    {
+        passesUsed = 0;
+        pendingPasses.Clear();
     }
 
     /// <summary>Called by a backend after drawing <paramref name="camera"/>: listeners run, then <see cref="PendingPasses"/> holds their passes.</summary>
@@ -49,6 +61,7 @@ public sealed partial class RenderWorld
     /// <summary>The headless stand-in for drawing: every camera finishes in order and its passes are kept.</summary>
     internal void RecordFrame()
     {
+        BeginFrame();
         lastFramePasses.Clear();
         if (CameraRendered is null) return;
         var ordered = Cameras;

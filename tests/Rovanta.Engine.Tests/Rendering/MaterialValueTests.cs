@@ -57,7 +57,7 @@ public sealed class MaterialValueTests : IDisposable
     }
 
     [Fact]
-    public void Screen_quads_are_taken_only_while_a_camera_finishes_and_kept_for_that_frame()
+    public void Screen_quads_are_taken_only_while_a_camera_finishes_and_kept_for_that_frame_without_allocating()
     {
         var world = RenderWorld.Of(host.Engine);
         var camera = new GameObject("Camera").AddComponent<Camera>();
@@ -69,11 +69,15 @@ public sealed class MaterialValueTests : IDisposable
         world.CameraRendered += draw;
 
         host.Step();
-        material.SetFloat("_After", 1f);
-
         var pass = Assert.Single(world.LastFramePasses);
         Assert.Same(camera, pass.Camera);
-        Assert.False(pass.Material.HasValue("_After"));
+        Assert.Same(material, pass.Material);
+        Assert.Equal(corners, pass.Corners);
+        host.Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) host.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(pass, Assert.Single(world.LastFramePasses));
         world.CameraRendered -= draw;
         host.Step();
         Assert.Empty(world.LastFramePasses);

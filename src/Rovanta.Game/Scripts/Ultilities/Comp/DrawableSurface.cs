@@ -82,9 +82,9 @@ public class DrawableSurface : Component, IDragHandler, IPointerDownHandler
     {
     }
 
-    public void OnPointerDown(PointerEventData eventData) => isSetLAstPos = true;
+    public virtual void OnPointerDown(PointerEventData eventData) => isSetLAstPos = true;
 
-    public void OnDrag(PointerEventData eventData)
+    public virtual void OnDrag(PointerEventData eventData)
     {
         if (isDrawOnDrag) DrawAt(eventData.Position);
         if (isCheck) timePoint = (float)Time.GameTime + checkDelay;
