@@ -44,6 +44,11 @@ public class AdsManager : Component
         isNoAds = false;
     });
 
+    protected override void OnDestroyed()
+    {
+        if (Ins == this) Ins = null;
+    }
+
     protected override void OnCreate()
     {
         if (Ins.IsAlive())

@@ -10,6 +10,11 @@ public abstract class FirebaseManager : Component
 
     static FirebaseManager() => StaticState.OnReset(() => Ins = null);
 
+    protected override void OnDestroyed()
+    {
+        if (Ins == this) Ins = null;
+    }
+
     public abstract void checkpoint_level(string level);
     public abstract void g_game_start(string level);
 
