@@ -9,12 +9,6 @@ namespace Rovanta.Desktop.Tests;
 /// <summary>A scratch surface wiped by the mouse in a real window: its stamping shader multiplies the brush into the mask.</summary>
 public class ScratchSurfaceWindowTests
 {
-    private sealed class ScriptedPointer : IPointerDevice
-    {
-        public Vector2 Position { get; set; }
-        public bool PrimaryDown { get; set; }
-    }
-
     // The brush quad is placed at "_Pos" in mask pixels, brush-sized.
     private const string StampVertex = @"#version 330
 in vec3 vertexPosition;
