@@ -45,12 +45,13 @@ namespace Rovanta.Bot
                 var result = player.PlayCurrent();
                 if (result.Won) won++;
                 Report(result, output);
+                if (played == count) break;
                 if (!BotResultScreens.LeaveResult(session.Host, result.Won))
                 {
                     output.WriteLine("the result screen did not lead on");
                     return 1;
                 }
-                if (played < count && !session.RunUntilNextLevel())
+                if (!session.RunUntilNextLevel())
                 {
                     output.WriteLine(string.Format(CultureInfo.InvariantCulture, "the game opened no level after level {0}", result.Level));
                     return 1;
