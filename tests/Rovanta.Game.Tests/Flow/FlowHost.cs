@@ -35,8 +35,7 @@ internal sealed class FlowHost : IDisposable
         Loading = Engine.FindFirst<CanvasLoading>() ?? throw new InvalidOperationException("The first scene has no loading screen.");
         Mediation = RecordingMediation.Install();
         Mediation.GameObject.KeepAcrossLoads();
-        Analytics = RecordingAnalytics.Install();
-        Analytics.GameObject.KeepAcrossLoads();
+        Analytics = RecordingAnalytics.Watch();
     }
 
     public HeadlessHost Host { get; }
