@@ -35,6 +35,19 @@ public class AdsManager : Component
     /// <summary>The pending app-open ad was cancelled; nothing may show it any more.</summary>
     public bool IsAOADropped { get; private set; }
 
+    /// <summary>Marketing switch: no interstitial, banner, MREC or in-world ad; every rewarded request succeeds without an ad.</summary>
+    public bool isMkt;
+
+    /// <summary>Until the mediation service lands: whether a rewarded request counts as watched (tests and testers set it).</summary>
+    public bool IsRewardedStandInWatched { get; set; } = Settings.GetBool(REWARDED_STAND_IN_WATCHED_KEY, false);
+
+    public const string REWARDED_STAND_IN_WATCHED_KEY = "rewardedStandInWatched";
+    public const string REWARDED_NOT_BUILT = "Rewarded ad not built: ";
+    public const string MREC_NOT_BUILT = "MREC not built";
+
+    /// <summary>Whether the medium rectangle was asked for and not hidden since.</summary>
+    public bool IsMRECShowing { get; private set; }
+
     /// <summary>The placements of the interstitials asked for, oldest first.</summary>
     public List<string> InterstitialRequests { get; } = new();
 
@@ -58,8 +71,22 @@ public class AdsManager : Component
     /// <summary>Asks for a rewarded ad; the reward is granted only in <paramref name="onSuccess"/>, never inside this call.</summary>
     public void ShowRewardedAd(string placement, Action onSuccess, Action? onFail)
     {
-        // No mediation service yet: no ad can show, so neither callback runs.
+        bool watched = isMkt || IsRewardedStandInWatched;
+        if (!isMkt) Log.Info(REWARDED_NOT_BUILT + placement);
+        StartRoutine(IeFinishNextFrame(watched ? onSuccess : onFail));
     }
+
+    /// <summary>The medium rectangle on, unless ads are removed or in marketing mode.</summary>
+    public void ShowMREC()
+    {
+        if (isNoAds || isMkt) return;
+        if (!IsMRECShowing) Log.Info(MREC_NOT_BUILT);
+        IsMRECShowing = true;
+    }
+
+    public void HideMrec() => IsMRECShowing = false;
+
+    public void HideBanner() => MaxManager.Ins?.HideBanner();
 
     /// <summary>
     /// Asks for an interstitial; <paramref name="OnFinish"/> runs exactly once, on a later frame, whether or
@@ -76,7 +103,7 @@ public class AdsManager : Component
     /// <summary>The bottom banner on, unless ads are removed; <paramref name="isCollapsible"/> is not used.</summary>
     public void ShowBanner(bool isCollapsible)
     {
-        if (!isNoAds) MaxManager.Ins?.ShowBanner();
+        if (!isNoAds && !isMkt) MaxManager.Ins?.ShowBanner();
     }
 
     private static IEnumerator IeFinishNextFrame(Action? onFinish)

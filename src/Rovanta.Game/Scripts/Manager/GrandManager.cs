@@ -110,6 +110,7 @@ public sealed partial class GrandManager : SingleTons<GrandManager>
         if (ui is not null)
         {
             ui.CloseAllUI<CanvasTransit>();
+            ui.OpenUI<CanvasFloatingStuff>();
             ui.OpenUI<CanvasGamePlay>();
         }
         DataManager.ins?.LogStart();
@@ -131,7 +132,10 @@ public sealed partial class GrandManager : SingleTons<GrandManager>
         }
         HomeModel.cur?.lightObject?.SetActive(true);
         ParkingLot.cur?.lightObject?.SetActive(false);
-        UIManager.ins?.CloseAllUI<CanvasTransit>();
+        var ui = UIManager.ins;
+        if (ui is null) return;
+        ui.CloseAllUI<CanvasTransit>();
+        ui.OpenUI<CanvasFloatingStuff>();
     }
 
     private void IntoChallengeHandle()

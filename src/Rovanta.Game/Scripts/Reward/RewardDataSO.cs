@@ -1,6 +1,46 @@
+using Rovanta.Engine;
+
 namespace Rovanta.Game;
 
-/// <summary>A reward bundle; VIP records name theirs by <see cref="SerializableDataAsset.Guid"/>.</summary>
+/// <summary>
+/// A reward bundle: items with counts, credited in the order authored. VIP records name theirs by
+/// <see cref="SerializableDataAsset.Guid"/>. The fake-UI offsets let the counters lag behind a credit
+/// until the player has seen the reward pop-up.
+/// </summary>
 public class RewardDataSO : SerializableDataAsset
 {
+    public RewardInfo[] RewardInfos = Array.Empty<RewardInfo>();
+
+    static RewardDataSO() => StaticState.OnReset(ResetOnInit);
+
+    /// <summary>Added to the coins on the top bar.</summary>
+    public static int DECREASE_TICKET_UI { get; set; }
+
+    public static int DECREASE_BOOSTER1_UI { get; set; }
+    public static int DECREASE_BOOSTER2_UI { get; set; }
+    public static int DECREASE_BOOSTER3_UI { get; set; }
+
+    public static void ResetOnInit()
+    {
+        DECREASE_TICKET_UI = 0;
+        DECREASE_BOOSTER1_UI = 0;
+        DECREASE_BOOSTER2_UI = 0;
+        DECREASE_BOOSTER3_UI = 0;
+    }
+
+    /// <summary>Holds this bundle's coins back from the top bar.</summary>
+    public void ApplyFakeUI() => DECREASE_TICKET_UI -= CoinCount();
+
+    /// <summary>Lets this bundle's held-back coins show.</summary>
+    public void RevertFakeUI() => DECREASE_TICKET_UI += CoinCount();
+
+    private int CoinCount()
+    {
+        int coins = 0;
+        for (int i = 0; i < RewardInfos.Length; i++)
+        {
+            if (RewardInfos[i].RewardItemType == RewardItemType.Coin) coins += RewardInfos[i].Count;
+        }
+        return coins;
+    }
 }
