@@ -7,6 +7,7 @@ public static class CoreScene
 {
     public const string LEVEL_DATA_KEY = "LevelDataFragment";
     public const string RESOURCES_DATA_KEY = "ResourcesDataFragment";
+    public const string BUYING_PACK_DATA_KEY = "BuyingPackDataFragment";
     public const string VIP_DAILY_REWARD_GUID = "vip-pack-daily";
 
     public static void Build()
@@ -51,6 +52,7 @@ public static class CoreScene
                 swapMinionPrice = 250,
                 boosterNames = new[] { "Swap Cars", "VIP Bus", "Swap Passengers" },
             },
+            new BuyingPackDataFragment { key = BUYING_PACK_DATA_KEY },
         };
         go.SetActive(true);
     }

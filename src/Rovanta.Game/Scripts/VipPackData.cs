@@ -27,4 +27,13 @@ public class VipPackData
     /// <summary>Trusted now lies within the period, both ends included.</summary>
     [JsonIgnore]
     public bool IsAvailable => UnbiasedTime.IsDateInRange(UnbiasedTime.TrueDateTime, StartDate, EndDate);
+
+    /// <summary>The period is active and today's daily bundle has not been taken (only the day of year is compared).</summary>
+    public bool CouldReceive() => IsAvailable && LastReceiveDateTime.Date.DayOfYear != UnbiasedTime.TrueDateTime.Date.DayOfYear;
+
+    /// <summary>Whole seconds until the period's end, cut toward zero; negative once it has ended.</summary>
+    public int GetEclapseSecond() => (int)(EndDate - UnbiasedTime.TrueDateTime).TotalSeconds;
+
+    /// <summary>Takes today's daily bundle; until reward bundles can be credited nothing is taken, so the claim stays.</summary>
+    public void Claim() => Rovanta.Engine.Log.Warning("VIP daily claim not built yet: nothing claimed");
 }

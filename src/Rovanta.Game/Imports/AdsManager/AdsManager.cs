@@ -106,6 +106,19 @@ public class AdsManager : Component
         if (!isNoAds && !isMkt) MaxManager.Ins?.ShowBanner();
     }
 
+    /// <summary>The consent module asks for a privacy-options entry point; until it is built, none is asked for.</summary>
+    public bool IsPrivacyOptionsRequiredStandIn { get; set; }
+
+    public bool IsPrivacyOptionRequired() => IsPrivacyOptionsRequiredStandIn;
+
+    /// <summary>The consent module's privacy-options form; <paramref name="privacyButton"/> stays shown while still required.</summary>
+    public void ShowPrivacyOptionsForm(GameObject? privacyButton)
+    {
+        Log.Info("Showing privacy options form.");
+        Log.Warning("Consent module not built yet: no privacy options form shown");
+        privacyButton?.SetActive(IsPrivacyOptionRequired());
+    }
+
     private static IEnumerator IeFinishNextFrame(Action? onFinish)
     {
         yield return null;
