@@ -6,14 +6,18 @@ namespace Rovanta;
 public sealed record AppOptions
 {
     public const string Usage =
-        "usage: Rovanta [--data-dir DIR] [--offline] [--screenshot FILE --after SECONDS]\n" +
+        "usage: Rovanta [--data-dir DIR] [--offline] [--dev] [--screenshot FILE --after SECONDS]\n" +
         "  --data-dir DIR       keep saves and logs in DIR (default: the user data folder)\n" +
         "  --offline            report no network, as a phone in flight mode would\n" +
+        "  --dev                development mode: the test panel (TEST, at the left edge)\n" +
         "  --screenshot FILE    save one PNG of the window to FILE, then quit\n" +
         "  --after SECONDS      how long to run before the screenshot (default 2)\n";
 
     public string? DataDir { get; init; }
     public bool Offline { get; init; }
+
+    /// <summary>Development mode: the engine's development flag, which brings the test panel.</summary>
+    public bool Dev { get; init; }
     public string? ScreenshotPath { get; init; }
     public double ScreenshotAfterSeconds { get; init; } = 2.0;
 
@@ -29,6 +33,9 @@ public sealed record AppOptions
             {
                 case "--offline":
                     options = options with { Offline = true };
+                    break;
+                case "--dev":
+                    options = options with { Dev = true };
                     break;
                 case "--data-dir":
                     if (!TryValue(args, ref i, out var dir)) return (null, "--data-dir needs a folder");

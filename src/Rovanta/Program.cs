@@ -23,7 +23,7 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException or Arg
 }
 
 using var logs = new LogSinks(dataDir);
-using var host = new DesktopHost(new DesktopOptions { DataDir = dataDir, Offline = options.Offline });
+using var host = new DesktopHost(new DesktopOptions { DataDir = dataDir, Offline = options.Offline, DevelopmentBuild = options.Dev });
 SharedRandom.Seed(Environment.TickCount);
 GameStart.Boot(host.Engine);
 

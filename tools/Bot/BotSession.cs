@@ -37,7 +37,7 @@ public sealed class BotSession : IDisposable
     /// </summary>
     public static BotSession FromStart(int seed)
     {
-        var host = new HeadlessHost(new HeadlessOptions { Seed = seed });
+        var host = new HeadlessHost(new HeadlessOptions { Seed = seed, IsDevelopmentBuild = false });
         File.WriteAllText(Path.Combine(host.Engine.Platform.DataFolder, Settings.FileName), "{\"timeServer\": \"http://127.0.0.1:9/\"}");
         var session = new BotSession(host);
         host.Engine.Scenes.Load(GameScenes.LOADING);
