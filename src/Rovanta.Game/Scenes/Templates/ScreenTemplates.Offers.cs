@@ -89,11 +89,11 @@ public static partial class ScreenTemplates
         var p = panel.Transform;
         var ribbon = Panel(p, "Ribbon", Top, new Vector2(0f, 60f), new Vector2(760f, 150f), color, 75f, 8f, Color.White);
         Caption(ribbon.Transform, title, 70f, Color.White);
-        var art = Element(p, "Goods", Centre, new Vector2(0f, 140f), Vector2.Zero);
+        var art = Element(p, "Goods", Centre, new Vector2(0f, 170f), Vector2.Zero);
         goods(art.Transform);
-        var text = Label(p, "Info", Centre, new Vector2(0f, -220f), new Vector2(780f, 140f), info, 46f, Ink);
+        var text = Label(p, "Info", Centre, new Vector2(0f, -150f), new Vector2(780f, 140f), info, 46f, Ink);
         text.WordWrap = true;
-        var buy = PushButton(p, "Buy", Bottom, new Vector2(0f, 150f), new Vector2(520f, 160f), Leaf, 52f, onBuy);
+        var buy = PushButton(p, "Buy", Bottom, new Vector2(0f, 90f), new Vector2(520f, 160f), Leaf, 52f, onBuy);
         Caption(buy.Transform, price, 72f, Color.White);
         var close = PushButton(p, CLOSE_BUTTON, Top, new Vector2(400f, 40f), new Vector2(110f, 110f), Alarm, 55f, onClose);
         Caption(close.Transform, "X", 60f, Color.White);

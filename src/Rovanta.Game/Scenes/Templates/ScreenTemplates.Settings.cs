@@ -23,8 +23,8 @@ public static partial class ScreenTemplates
 
         var main = Element(root.Transform, "MainPanel", Centre, Vector2.Zero, new Vector2(880f, 1200f));
         screen.mainPanelRect = main;
-        screen.homePanelSize = new Vector2(880f, 860f);
-        screen.normalPanelSize = new Vector2(880f, 1160f);
+        screen.homePanelSize = new Vector2(880f, 720f);
+        screen.normalPanelSize = new Vector2(880f, 1000f);
         var bg = Panel(main.Transform, "Bg", Top, new Vector2(0f, -20f), screen.normalPanelSize, Cream, 64f, 10f, Navy);
         screen.bgRect = bg.RectTransform;
         var ribbon = Panel(main.Transform, "Ribbon", Top, new Vector2(0f, 40f), new Vector2(700f, 150f), Navy, 75f, 8f, Color.White);
@@ -37,11 +37,11 @@ public static partial class ScreenTemplates
         screen.musicSlashObject = SwitchButton(m, "Music", "MUSIC", 0f, Leaf, screen.OnClickMusicButton);
         screen.vibrateSlashObject = SwitchButton(m, "Vibrate", "VIBRATE", 270f, Berry, screen.OnClickVibrateButton);
 
-        var consent = PushButton(m, "Consent", Top, new Vector2(0f, -620f), new Vector2(560f, 110f), Slate, 55f, screen.OnClickConsent);
+        var consent = PushButton(m, "Consent", Top, new Vector2(0f, -560f), new Vector2(560f, 110f), Slate, 55f, screen.OnClickConsent);
         Caption(consent.Transform, "Privacy options", 46f, Color.White);
         screen.consentButton = consent.GameObject;
 
-        var level = Element(m, "NotHomePanel", Top, new Vector2(0f, -780f), new Vector2(800f, 220f));
+        var level = Element(m, "NotHomePanel", Top, new Vector2(0f, -730f), new Vector2(800f, 220f));
         screen.notHomePanel = level.GameObject;
         var home = PushButton(level.Transform, "Home", Centre, new Vector2(-200f, 0f), new Vector2(340f, 150f), Sky, 50f, screen.OnClickHome);
         Caption(home.Transform, "HOME", 60f, Color.White);

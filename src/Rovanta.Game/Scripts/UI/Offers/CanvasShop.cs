@@ -76,7 +76,7 @@ public sealed class CanvasShop : UICanvasPrime
         }
         if (mask == shownRowsMask) return;
         shownRowsMask = mask;
-        float y = 0f;
+        float y = rowSpacing;
         for (int i = 0; i < rows.Count; i++)
         {
             var row = rows[i];
