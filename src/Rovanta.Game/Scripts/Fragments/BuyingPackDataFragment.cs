@@ -44,6 +44,9 @@ public partial class BuyingPackDataFragment : DataFragment
 
     public int OfferCanvasShowedCount => _offerCanvasShowedCount;
 
+    /// <summary>Offers of the latest visit not yet tried or still showing.</summary>
+    public int PendingOfferCount => _showOfferSequeneAction.Count;
+
     public override void Load()
     {
         if (LoadData(out Data? stored, key)) gameData = stored;
