@@ -38,6 +38,11 @@ namespace Rovanta.Bot
             using var session = BotSession.FromStart(seed);
             var result = new BotPlayer(session, seed).PlayCurrent();
             Report(result, output);
+            if (!BotResultScreens.LeaveResult(session.Host, result.Won))
+            {
+                output.WriteLine("the result screen did not lead on");
+                return 1;
+            }
             output.WriteLine(result.Won ? "won 1 of 1 levels" : "won 0 of 1 levels");
             return result.Won ? 0 : 1;
         }

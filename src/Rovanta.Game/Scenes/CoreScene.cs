@@ -12,9 +12,20 @@ public static class CoreScene
 
     public static void Build()
     {
+        var bundles = RewardCatalog.Read(RewardDataSO.ContentRewardFolder);
         BuildTrustedClock();
-        BuildDataManager();
+        BuildDataManager(bundles);
         BuildAudioManager();
+        BuildPackGrants(bundles);
+    }
+
+    private static void BuildPackGrants(IReadOnlyDictionary<string, RewardDataSO> bundles)
+    {
+        var go = new GameObject("IAPPrime");
+        go.SetActive(false);
+        RewardCatalog.FillPackGrants(go.AddComponent<IAPPrime>(), bundles);
+        go.KeepAcrossLoads();
+        go.SetActive(true);
     }
 
     private static void BuildAudioManager()
@@ -34,13 +45,13 @@ public static class CoreScene
         go.SetActive(true);
     }
 
-    private static void BuildDataManager()
+    private static void BuildDataManager(IReadOnlyDictionary<string, RewardDataSO> bundles)
     {
         var go = new GameObject("DataManager");
         go.SetActive(false);
         var data = go.AddComponent<DataManager>();
         data.isDontDesTroyOnLoad = true;
-        data._dailyRewardSO = new[] { new RewardDataSO { Guid = VIP_DAILY_REWARD_GUID } };
+        data._dailyRewardSO = RewardCatalog.VipDailyBundles(bundles);
         data.dataFragmentList = new DataFragment[]
         {
             new LevelDataFragment { key = LEVEL_DATA_KEY },

@@ -25,6 +25,7 @@ internal sealed class OfferHost : IDisposable
     {
         var open = new List<string>();
         if (IsOpen<CanvasRemoveAdsBundle>()) open.Add("bundle");
+        if (IsOpen<CanvasVipPack>()) open.Add("vip");
         if (IsOpen<CanvasNerverGiveUpController>()) open.Add("never-give-up");
         if (IsOpen<CanvasOfferStarter>()) open.Add("starter");
         if (IsOpen<CanvasOfferRemoveAdsPack>()) open.Add("remove-ads");
@@ -35,6 +36,7 @@ internal sealed class OfferHost : IDisposable
     public void CloseOffers()
     {
         if (IsOpen<CanvasRemoveAdsBundle>()) Ui.GetUICanvas<CanvasRemoveAdsBundle>()!.ButtonClose();
+        if (IsOpen<CanvasVipPack>()) Ui.GetUICanvas<CanvasVipPack>()!.ButtonClose();
         if (IsOpen<CanvasNerverGiveUpController>()) Ui.GetUICanvas<CanvasNerverGiveUpController>()!.ButtonClose();
         if (IsOpen<CanvasOfferStarter>()) Ui.GetUICanvas<CanvasOfferStarter>()!.OnClickExit();
         if (IsOpen<CanvasOfferRemoveAdsPack>()) Ui.GetUICanvas<CanvasOfferRemoveAdsPack>()!.OnClickExit();
@@ -56,6 +58,9 @@ internal sealed class OfferHost : IDisposable
         }
         return seen;
     }
+
+    /// <summary>Keeps the VIP offer out of the next visits: it has just shown, as far as its spacing knows.</summary>
+    public static void HoldVipBack() => Data.LastTimeShowVipPackOffer = UnbiasedTime.TrueDateTime.AddDays(1);
 
     public void Dispose() => Flow.Dispose();
 }

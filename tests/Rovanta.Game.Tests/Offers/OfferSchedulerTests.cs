@@ -4,10 +4,7 @@ using Rovanta.Game.Tests.Flow;
 
 namespace Rovanta.Game.Tests.Offers;
 
-/// <summary>
-/// The offers a home visit shows. The VIP offer's pop-up is not built yet: the scheduler stamps its capping
-/// and logs, and the visit counts it only once a pop-up opens.
-/// </summary>
+/// <summary>The offers a home visit shows, in order, and the spacing between showings.</summary>
 public class OfferSchedulerTests
 {
     private static DateTime Now => UnbiasedTime.TrueDateTime;
@@ -74,13 +71,14 @@ public class OfferSchedulerTests
         home.CloseOffers();
         home.Host.StepFrames(2);
         Assert.True((Now - OfferHost.Data.LastTimeShowVipPackOffer).TotalSeconds < 1);
-        Assert.Equal("never-give-up", OfferHost.OpenOffers());
+        Assert.Equal("vip", OfferHost.OpenOffers());
         Assert.Equal(2, offers.OfferCanvasShowedCount);
 
         home.CloseOffers();
         home.Host.StepFrames(3);
         Assert.Equal("", OfferHost.OpenOffers());
-        // The starter and remove-ads offers were passed over untouched: their spacing is still the launch value.
+        // The later offers were passed over untouched: their stamps are still the launch values.
+        Assert.Equal(DateTime.MinValue, offers.gameData.LastTimeShowOfferNeverGiveUp);
         Assert.Equal(float.MinValue, BuyingPackDataFragment.staterPackCappingTimePoint);
         Assert.Equal(BuyingPackDataFragment.LAUNCH_INTER_COUNT, BuyingPackDataFragment.InterShowedNum);
     }
@@ -90,7 +88,7 @@ public class OfferSchedulerTests
     {
         using var home = new OfferHost(8);
         AdsManager.isNoAds = true;
-        Assert.Equal(new[] { "starter" }, home.VisitAndCloseAll());
+        Assert.Equal(new[] { "vip", "starter" }, home.VisitAndCloseAll());
         Assert.Equal(float.MinValue, BuyingPackDataFragment.removeAdsBundleCappintTimePoint);
     }
 
@@ -99,6 +97,7 @@ public class OfferSchedulerTests
     {
         using var home = new OfferHost(8);
         AdsManager.isNoAds = false;
+        OfferHost.HoldVipBack();
         Assert.Equal(new[] { "bundle", "starter" }, home.VisitAndCloseAll());
 
         Time.TimeScale = 0f;
@@ -107,8 +106,10 @@ public class OfferSchedulerTests
         Assert.Equal(new[] { "remove-ads" }, home.VisitAndCloseAll());
 
         home.Host.RunGameSeconds(BuyingPackDataFragment.TIME_SPACE_EIGHT_MINUTES + 1);
+        OfferHost.HoldVipBack();
         Assert.Equal(new[] { "starter" }, home.VisitAndCloseAll());
         home.Host.RunGameSeconds(BuyingPackDataFragment.SHOW_REMOVEADS_BUNDLE_CAPPING - BuyingPackDataFragment.TIME_SPACE_EIGHT_MINUTES);
+        OfferHost.HoldVipBack();
         Assert.Equal(new[] { "bundle" }, home.VisitAndCloseAll());
     }
 
@@ -126,12 +127,11 @@ public class OfferSchedulerTests
         Run(data.VipPackData3Day!, endsToday == 3 ? 0 : days3, endsToday == 3);
         Run(data.VipPackData7Day!, endsToday == 7 ? 0 : days7, endsToday == 7);
         Run(data.VipPackData15Day!, days15, false);
-        using var log = new LogCapture();
         OfferHost.Offers.CheckShowOnHome();
 
         Assert.True(shows == (data.LastTimeShowVipPackOffer != DateTime.MinValue), name);
         Assert.Equal(shows, data.IsVipPackOfferShowed);
-        Assert.Equal(shows, log.Lines.Contains("VIP pack pop-up not built yet: no VIP offer shown"));
+        Assert.Equal(shows, OfferHost.IsOpen<CanvasVipPack>());
     }
 
     /// <summary>A period running from yesterday for <paramref name="daysLeft"/> more days, or ending late today.</summary>
@@ -167,6 +167,7 @@ public class OfferSchedulerTests
         var offers = OfferHost.Offers;
         offers.gameData.isStarterPackBought = true;
         DataManager.ins!.SameLevelLoseCount = 2;
+        OfferHost.HoldVipBack();
         Assert.Empty(home.VisitAndCloseAll());
 
         DataManager.ins.SameLevelLoseCount = 3;
@@ -178,13 +179,16 @@ public class OfferSchedulerTests
         Assert.True(offers.gameData.IsNeverGiveupPackBuyedInThisSession);
 
         home.Host.Calendar.Advance(BuyingPackDataFragment.TIME_SPACE_TWO_HOURS);
+        OfferHost.HoldVipBack();
         Assert.Empty(home.VisitAndCloseAll());
         home.Host.Calendar.Advance(BuyingPackDataFragment.TIME_SPACE_EIGHT_HOURS - BuyingPackDataFragment.TIME_SPACE_TWO_HOURS);
+        OfferHost.HoldVipBack();
         Assert.Equal(new[] { "never-give-up" }, home.VisitAndCloseAll());
         Assert.False(offers.gameData.IsNeverGiveupPackBuyedInThisSession);
         Assert.InRange((offers.gameData.LastTimeShowOfferNeverGiveUp - shownAt).TotalSeconds, BuyingPackDataFragment.TIME_SPACE_EIGHT_HOURS, BuyingPackDataFragment.TIME_SPACE_EIGHT_HOURS + 10);
 
         home.Host.Calendar.Advance(BuyingPackDataFragment.TIME_SPACE_TWO_HOURS);
+        OfferHost.HoldVipBack();
         Assert.Equal(new[] { "never-give-up" }, home.VisitAndCloseAll());
     }
 

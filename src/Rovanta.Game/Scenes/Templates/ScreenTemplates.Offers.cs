@@ -15,7 +15,7 @@ public static partial class ScreenTemplates
     public static readonly Template OfferRemoveAds = new("CanvasOfferRemoveAdsPack", root => BuildSlideOffer(root.AddComponent<CanvasOfferRemoveAdsPack>(), root,
         "NO MORE ADS", "Play every level without interstitials and banners.", Sky, "$2.99", NoAdsBadge));
     public static readonly Template OfferStarter = new("CanvasOfferStarter", root => BuildSlideOffer(root.AddComponent<CanvasOfferStarter>(), root,
-        "STARTER PACK", "1000 coins and 2 of every booster, once only.", Leaf, "$0.99", StarterGoods));
+        "STARTER PACK", "200 coins and one of every booster, once only.", Leaf, "$0.99", Goods(IAPPrime.STARTER_PACK_GOLD, 1, 1, 1)));
     public static readonly Template NeverGiveUp = new("CanvasNerverGiveUpController", BuildNeverGiveUp);
     public static readonly Template RemoveAdsBundle = new("CanvasRemoveAdsBundle", BuildRemoveAdsBundle);
 
@@ -44,8 +44,8 @@ public static partial class ScreenTemplates
         var group = root.AddComponent<CanvasGroup>();
         root.AddComponent<CanvasPopUpController>();
         Dim(root.Transform);
-        var panel = OfferPanel(root.Transform, "NEVER GIVE UP!", "Coins and boosters to beat this level.", Alarm, "$1.99",
-            screen.OnClickBuy, screen.ButtonClose, StarterGoods);
+        var panel = OfferPanel(root.Transform, "NEVER GIVE UP!", "800 coins and boosters to beat this level.", Alarm, "$1.99",
+            screen.OnClickBuy, screen.ButtonClose, Goods(800, 3, 2, 3));
         var timer = Panel(panel.Transform, "Timer", Top, new Vector2(0f, -150f), new Vector2(420f, 90f), Navy, 45f, 5f, Gold);
         screen._countDownTxt = Caption(timer.Transform, "15m:00s", 50f, Color.White);
         screen._animator = Animator(root, panel.Transform, group);
@@ -58,11 +58,11 @@ public static partial class ScreenTemplates
         var group = root.AddComponent<CanvasGroup>();
         root.AddComponent<CanvasPopUpController>();
         Dim(root.Transform);
-        var panel = OfferPanel(root.Transform, "NO ADS BUNDLE", "No more ads, plus coins and boosters.", Berry, "$5.99",
+        var panel = OfferPanel(root.Transform, "NO ADS BUNDLE", "No more ads, 1500 coins and 2 of every booster.", Berry, "$5.99",
             screen.OnClickBuy, screen.ButtonClose, static p =>
             {
                 NoAdsBadge(p);
-                StarterGoods(Element(p, "Extras", Centre, new Vector2(0f, -200f), Vector2.Zero).Transform);
+                Goods(1500, 2, 2, 2)(Element(p, "Extras", Centre, new Vector2(0f, -200f), Vector2.Zero).Transform);
             });
         screen._animator = Animator(root, panel.Transform, group);
     }
@@ -73,13 +73,6 @@ public static partial class ScreenTemplates
         animator.panel = panel;
         animator.group = group;
         return animator;
-    }
-
-    private static void Dim(Transform root)
-    {
-        var dim = Stretch(root, "Dim").GameObject.AddComponent<Image>();
-        dim.Color = Color.Black.WithAlpha(0.62f);
-        dim.RaycastTarget = true;
     }
 
     /// <summary>The offer card: ribbon title, the goods, a line of text, the price button, the cross and "No thanks".</summary>
@@ -111,22 +104,22 @@ public static partial class ScreenTemplates
         Turn(bar, 45f);
     }
 
-    /// <summary>A coin stack and the three booster tiles.</summary>
-    private static void StarterGoods(Transform parent)
+    /// <summary>Coins and the three booster tiles with their counts, as the pack's bundle holds them.</summary>
+    private static Action<Transform> Goods(int coins, int swapCars, int vipBuses, int swapMinions) => parent =>
     {
         CoinIcon(parent, "Coins", new Vector2(-270f, 0f), 150f);
-        Label(parent, "CoinCount", Centre, new Vector2(-270f, -115f), new Vector2(240f, 70f), "x1000", 46f, Ink);
-        BoosterTile(parent, "SwapCar", new Vector2(-60f, 0f), SwapCarColor, SwapCarIcon);
-        BoosterTile(parent, "VipBus", new Vector2(120f, 0f), VipBusColor, VipBusIcon);
-        BoosterTile(parent, "SwapMinion", new Vector2(300f, 0f), SwapMinionColor, SwapMinionIcon);
-    }
+        Label(parent, "CoinCount", Centre, new Vector2(-270f, -115f), new Vector2(240f, 70f), "x" + coins, 46f, Ink);
+        BoosterTile(parent, "SwapCar", new Vector2(-60f, 0f), SwapCarColor, SwapCarIcon, swapCars);
+        BoosterTile(parent, "VipBus", new Vector2(120f, 0f), VipBusColor, VipBusIcon, vipBuses);
+        BoosterTile(parent, "SwapMinion", new Vector2(300f, 0f), SwapMinionColor, SwapMinionIcon, swapMinions);
+    };
 
-    private static void BoosterTile(Transform parent, string name, Vector2 position, Color color, Action<Transform> icon)
+    private static void BoosterTile(Transform parent, string name, Vector2 position, Color color, Action<Transform> icon, int count)
     {
         var tile = Panel(parent, name, Centre, position, new Vector2(150f, 150f), color, 36f, 6f, Color.White);
         var art = Element(tile.Transform, "Icon", Centre, Vector2.Zero, new Vector2(120f, 100f));
         art.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         icon(art.Transform);
-        Label(parent, name + "Count", Centre, position + new Vector2(0f, -115f), new Vector2(160f, 70f), "x2", 46f, Ink);
+        Label(parent, name + "Count", Centre, position + new Vector2(0f, -115f), new Vector2(160f, 70f), "x" + count, 46f, Ink);
     }
 }

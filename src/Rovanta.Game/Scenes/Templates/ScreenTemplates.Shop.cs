@@ -46,15 +46,21 @@ public static partial class ScreenTemplates
         screen._scrollRect = scroll;
 
         var c = content.Transform;
-        screen._starterPack = PackRow(screen, c, "StarterPack", "STARTER PACK", "1000 coins, 2 of each booster", "$0.99", Leaf, OfferPacks.STARTER, StarterMark);
-        screen._removeAds = PackRow(screen, c, "RemoveAds", "NO ADS", "No interstitials, no banners", "$2.99", Sky, OfferPacks.REMOVE_ADS, NoAdsMark);
-        screen._removeAdsBundle = PackRow(screen, c, "RemoveAdsBundle", "NO ADS BUNDLE", "No ads, coins and boosters", "$5.99", Berry, OfferPacks.REMOVE_ADS_BUNDLE, NoAdsMark);
+        screen._starterPack = PackRow(screen, c, "StarterPack", "STARTER PACK", "200 coins, 1 of each booster", "$0.99", Leaf, static g => g.OnStarterPack(), StarterMark);
+        screen._removeAds = PackRow(screen, c, "RemoveAds", "NO ADS", "No interstitials, no banners", "$2.99", Sky, static g => g.OnRemoveAds(), NoAdsMark);
+        screen._removeAdsBundle = PackRow(screen, c, "RemoveAdsBundle", "NO ADS BUNDLE", "No ads, 1500 coins, boosters", "$5.99", Berry, static g => g.OnRemoveAdsBundle(), NoAdsMark);
         VipRow(screen, c, VipPackType.Type1, "VIP 3 DAYS", "$3.99");
         VipRow(screen, c, VipPackType.Type2, "VIP 7 DAYS", "$6.99");
         VipRow(screen, c, VipPackType.Type3, "VIP 15 DAYS", "$11.99");
-        PackRow(screen, c, "Coins1", "1000 COINS", "A pocket of coins", "$0.99", Gold, "Coins1", CoinMark);
-        PackRow(screen, c, "Coins2", "5000 COINS", "A bag of coins", "$3.99", Gold, "Coins2", CoinMark);
-        PackRow(screen, c, "Coins3", "12000 COINS", "A chest of coins", "$7.99", Gold, "Coins3", CoinMark);
+        PackRow(screen, c, "ProfessionalBundle", "PRO BUNDLE", "2500 coins, 3 of each booster", "$4.99", SwapMinionColor, static g => g.OnPrefessionalBundle(), BundleMark);
+        PackRow(screen, c, "MasterBundle", "MASTER BUNDLE", "6000 coins, 6 of each booster", "$9.99", SwapMinionColor, static g => g.OnMasterBundle(), BundleMark);
+        PackRow(screen, c, "MegaBundle", "MEGA BUNDLE", "15000 coins, 12 of each booster", "$19.99", SwapMinionColor, static g => g.OnMegaBundle(), BundleMark);
+        PackRow(screen, c, "Coin", "250 COINS", "A handful of coins", "$0.49", Gold, static g => g.OnCoin(), CoinMark);
+        PackRow(screen, c, "Coin1", "600 COINS", "A pocket of coins", "$0.99", Gold, static g => g.OnCoin1(), CoinMark);
+        PackRow(screen, c, "Coin2", "1500 COINS", "A purse of coins", "$1.99", Gold, static g => g.OnCoin2(), CoinMark);
+        PackRow(screen, c, "Coin3", "3500 COINS", "A bag of coins", "$3.99", Gold, static g => g.OnCoin3(), CoinMark);
+        PackRow(screen, c, "Coin4", "8000 COINS", "A sack of coins", "$7.99", Gold, static g => g.OnCoin4(), CoinMark);
+        PackRow(screen, c, "Coin5", "20000 COINS", "A chest of coins", "$14.99", Gold, static g => g.OnCoin5(), CoinMark);
     }
 
     private static RectTransform ShopRow(CanvasShop screen, Transform content, string name, string title, string info, Color color, Action<Transform> mark)
@@ -69,13 +75,13 @@ public static partial class ScreenTemplates
         return row.RectTransform;
     }
 
-    private static GameObject PackRow(CanvasShop screen, Transform content, string name, string title, string info, string price, Color color, string pack, Action<Transform> mark)
+    private static GameObject PackRow(CanvasShop screen, Transform content, string name, string title, string info, string price, Color color, Action<IAPPrime> grant, Action<Transform> mark)
     {
         var row = ShopRow(screen, content, name, title, info, color, mark);
         var buy = PushButton(row.Transform, "Buy", Centre, new Vector2(330f, 0f), new Vector2(220f, 120f), Leaf, 40f, () =>
         {
             AudioManager.ins?.PlaySound(SoundType.UIClick);
-            OfferPacks.Grant(pack);
+            if (IAPPrime.ins is { } grants) grant(grants);
         });
         Caption(buy.Transform, price, 46f, Color.White);
         return row.GameObject;
@@ -105,6 +111,8 @@ public static partial class ScreenTemplates
     }
 
     private static void CoinMark(Transform tile) => CoinIcon(tile, "Coin", Vector2.Zero, 120f);
+
+    private static void BundleMark(Transform tile) => Caption(tile, "PACK", 52f, Color.White);
 
     private static void VipMark(Transform tile) => Caption(tile, "VIP", 64f, Color.White);
 }

@@ -87,8 +87,7 @@ public partial class BuyingPackDataFragment : DataFragment
             data.LastTimeShowVipPackOffer = UnbiasedTime.TrueDateTime;
             data.IsVipPackOfferShowed = true;
         }
-        Log.Warning("VIP pack pop-up not built yet: no VIP offer shown");
-        return null;
+        return UIManager.ins?.OpenUI<CanvasVipPack>();
     }
 
     public void OnOfferCanvasShow() => _offerCanvasShowedCount++;

@@ -113,6 +113,7 @@ public sealed partial class GrandManager : SingleTons<GrandManager>
             ui.OpenUI<CanvasFloatingStuff>();
             ui.OpenUI<CanvasGamePlay>();
         }
+        CanvasVippackController.CouldBeOpen = true;
         DataManager.ins?.LogStart();
     }
 
@@ -133,9 +134,12 @@ public sealed partial class GrandManager : SingleTons<GrandManager>
         HomeModel.cur?.lightObject?.SetActive(true);
         ParkingLot.cur?.lightObject?.SetActive(false);
         var ui = UIManager.ins;
-        if (ui is null) return;
-        ui.CloseAllUI<CanvasTransit>();
-        ui.OpenUI<CanvasFloatingStuff>();
+        if (ui is not null)
+        {
+            ui.CloseAllUI<CanvasTransit>();
+            ui.OpenUI<CanvasFloatingStuff>();
+        }
+        CanvasVippackController.CouldBeOpen = true;
     }
 
     private void IntoChallengeHandle()

@@ -7,7 +7,7 @@ namespace Rovanta.Game;
 /// <see cref="SerializableDataAsset.Guid"/>. The fake-UI offsets let the counters lag behind a credit
 /// until the player has seen the reward pop-up.
 /// </summary>
-public class RewardDataSO : SerializableDataAsset
+public partial class RewardDataSO : SerializableDataAsset
 {
     public RewardInfo[] RewardInfos = Array.Empty<RewardInfo>();
 
@@ -26,6 +26,33 @@ public class RewardDataSO : SerializableDataAsset
         DECREASE_BOOSTER1_UI = 0;
         DECREASE_BOOSTER2_UI = 0;
         DECREASE_BOOSTER3_UI = 0;
+    }
+
+    /// <summary>Credits every entry in the order authored; coins name <paramref name="source"/>.</summary>
+    public void ApplyRewards(string source)
+    {
+        var wallet = ResourcesDataFragment.cur ?? throw new InvalidOperationException("Bundles are credited after the saved data has loaded.");
+        for (int i = 0; i < RewardInfos.Length; i++)
+        {
+            var info = RewardInfos[i];
+            switch (info.RewardItemType)
+            {
+                case RewardItemType.Coin: wallet.AddGold(info.Count, source); break;
+                case RewardItemType.Booster1: wallet.AddSwapCar(info.Count); break;
+                case RewardItemType.Booster2: wallet.AddVipBus(info.Count); break;
+                case RewardItemType.Booster3: wallet.AddSwapMinion(info.Count); break;
+                case RewardItemType.RemoveAds: IAPPrime.SwitchAdsOff(); break;
+            }
+        }
+    }
+
+    public bool IsContainRewardType(RewardItemType rewardItemType)
+    {
+        for (int i = 0; i < RewardInfos.Length; i++)
+        {
+            if (RewardInfos[i].RewardItemType == rewardItemType) return true;
+        }
+        return false;
     }
 
     /// <summary>Holds this bundle's coins back from the top bar.</summary>

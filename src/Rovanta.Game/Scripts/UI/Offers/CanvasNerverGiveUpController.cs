@@ -19,7 +19,7 @@ public sealed class CanvasNerverGiveUpController : CanvasHidingOffer
     public void OnClickBuy()
     {
         AudioManager.ins?.PlaySound(SoundType.UIClick);
-        OfferPacks.Grant(OfferPacks.NEVER_GIVE_UP);
+        IAPPrime.ins?.OnNeverGiveUp();
         if (BuyingPackDataFragment.cur is { } offers) offers.gameData.IsNeverGiveupPackBuyedInThisSession = true;
         Close();
     }

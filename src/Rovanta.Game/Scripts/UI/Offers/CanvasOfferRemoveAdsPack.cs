@@ -3,5 +3,5 @@ namespace Rovanta.Game;
 /// <summary>The remove-ads offer.</summary>
 public sealed class CanvasOfferRemoveAdsPack : CanvasSlideOffer
 {
-    protected override void Grant() => OfferPacks.Grant(OfferPacks.REMOVE_ADS);
+    protected override void Grant() => IAPPrime.ins?.OnRemoveAds();
 }

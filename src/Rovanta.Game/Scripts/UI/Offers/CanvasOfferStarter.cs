@@ -3,5 +3,5 @@ namespace Rovanta.Game;
 /// <summary>The starter pack offer.</summary>
 public sealed class CanvasOfferStarter : CanvasSlideOffer
 {
-    protected override void Grant() => OfferPacks.Grant(OfferPacks.STARTER);
+    protected override void Grant() => IAPPrime.ins?.OnStarterPack();
 }

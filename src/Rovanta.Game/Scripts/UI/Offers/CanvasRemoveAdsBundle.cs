@@ -3,7 +3,7 @@ namespace Rovanta.Game;
 /// <summary>The remove-ads bundle offer: it leaves by itself once ads are removed, by its own pack or otherwise.</summary>
 public sealed class CanvasRemoveAdsBundle : CanvasHidingOffer
 {
-    public void OnClickBuy() => OfferPacks.Grant(OfferPacks.REMOVE_ADS_BUNDLE);
+    public void OnClickBuy() => IAPPrime.ins?.OnRemoveAdsBundle();
 
     protected override void OnUpdate()
     {

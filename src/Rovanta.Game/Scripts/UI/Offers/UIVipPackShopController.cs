@@ -59,7 +59,20 @@ public sealed class UIVipPackShopController : Component
     public void ButtonBuy()
     {
         AudioManager.ins?.PlaySound(SoundType.UIClick);
-        OfferPacks.Grant(OfferPacks.VipPack(VipPackType));
+        var grants = IAPPrime.ins;
+        if (grants is null) return;
+        switch (VipPackType)
+        {
+            case VipPackType.Type2:
+                grants.OnVipPack2();
+                break;
+            case VipPackType.Type3:
+                grants.OnVipPack3();
+                break;
+            default:
+                grants.OnVipPack1();
+                break;
+        }
     }
 
     /// <summary>Days, hours, minutes and seconds, two digits each: "02:13:05:09".</summary>
