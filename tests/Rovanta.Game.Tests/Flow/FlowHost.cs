@@ -13,10 +13,10 @@ internal sealed class FlowHost : IDisposable
     public const int StartUpFrameBudget = 1200;
     private const string NoTimeServer = "{\"timeServer\":\"http://127.0.0.1:9/\",\"timeServerTimeoutSeconds\":1}";
 
-    public FlowHost(bool isReachable = true, int? savedLevelIndex = null, Action<PreferenceStore>? beforeStart = null)
+    public FlowHost(bool isReachable = true, int? savedLevelIndex = null, Action<PreferenceStore>? beforeStart = null, bool isDevelopmentBuild = true)
     {
         DataDir = Directory.CreateTempSubdirectory("rovanta-flow-").FullName;
-        Host = new HeadlessHost(new HeadlessOptions { DataDir = DataDir, IsReachable = isReachable });
+        Host = new HeadlessHost(new HeadlessOptions { DataDir = DataDir, IsReachable = isReachable, IsDevelopmentBuild = isDevelopmentBuild });
         File.WriteAllText(Path.Combine(DataDir, Settings.FileName), NoTimeServer);
         Settings.Reload();
         if (savedLevelIndex is int level)
