@@ -1,6 +1,6 @@
-using System.Numerics;
 using Rovanta.Engine;
 using Rovanta.Game;
+using Rovanta.Testing;
 
 namespace Rovanta.Bot;
 
@@ -34,19 +34,17 @@ public static class BotResultScreens
     }
 
     /// <summary>Lets the panel pop in, then taps the middle of the first shown button of those names.</summary>
-    private static bool TapFirst(HeadlessHost host, Transform screen, params string[] names)
+    public static bool TapFirst(HeadlessHost host, Transform screen, params string[] names)
     {
         host.StepFrames(PopInFrames);
         var button = FindShown(screen, names);
         if (button is null || !CanvasGroup.AllowsInteraction(button.Transform)) return false;
-        Span<Vector3> corners = stackalloc Vector3[4];
-        button!.GameObject.GetComponent<RectTransform>()!.GetWorldCorners(corners);
-        var middle = (corners[0] + corners[2]) * 0.5f;
-        host.Tap(new Vector2(middle.X, middle.Y));
+        host.TapElement(button.GameObject);
         return true;
     }
 
-    private static Button? FindShown(Transform screen, string[] names)
+    /// <summary>The first button shown under <paramref name="screen"/> whose name is one of <paramref name="names"/>, in their order.</summary>
+    public static Button? FindShown(Transform screen, string[] names)
     {
         var buttons = new List<Button>();
         screen.GameObject.GetComponentsInChildren(buttons);

@@ -3,14 +3,23 @@ using Rovanta.Game.Tests.Flow;
 
 namespace Rovanta.Game.Tests.Offers;
 
-/// <summary>The real start-up to the home screen at a chosen level, with the offer fragment at hand.</summary>
+/// <summary>
+/// The real start-up of a new player, who starts in the first level, moved on to a chosen level; with
+/// <c>atHome</c> the player then goes home and closes the offers the visit brings up. Each <see cref="Visit"/>
+/// is a home visit as the game makes it: the home screen opens and runs the scheduler.
+/// </summary>
 internal sealed class OfferHost : IDisposable
 {
-    public OfferHost(int level)
+    public OfferHost(int level, bool atHome = true)
     {
-        Flow = new FlowHost(savedLevelIndex: level - 1).RunStartUp();
-        Assert.True(GrandManager.ins!.IsHome, "the start-up did not open home");
+        Flow = new FlowHost().RunStartUp();
+        LevelDataFragment.cur!.gameData.level = level - 1;
+        if (!atHome) return;
+        VisitAndCloseAll();
+        Assert.True(GrandManager.ins!.IsHome, "home did not open");
     }
+
+    public static void Visit() => GrandManager.ins!.IntoHome();
 
     public FlowHost Flow { get; }
     public HeadlessHost Host => Flow.Host;
@@ -47,7 +56,7 @@ internal sealed class OfferHost : IDisposable
     public List<string> VisitAndCloseAll()
     {
         var seen = new List<string>();
-        Offers.CheckShowOnHome();
+        Visit();
         for (int i = 0; i < 6; i++)
         {
             Host.StepFrames(2);

@@ -16,7 +16,7 @@ public class OfferSchedulerTests
         FlowHost.Flow.IntoHome();
         flow.Host.StepFrames(2);
         var offers = BuyingPackDataFragment.cur!;
-        offers.CheckShowOnHome();
+        OfferHost.Visit();
         flow.Host.StepFrames(2);
 
         Assert.Equal("", OfferHost.OpenOffers());
@@ -28,7 +28,7 @@ public class OfferSchedulerTests
     [Fact]
     public void At_level_3_the_remove_ads_offer_shows_at_the_first_visit_and_again_only_after_five_more_interstitials()
     {
-        using var home = new OfferHost(3);
+        using var home = new OfferHost(atHome: false, level: 3);
         Assert.Equal(new[] { "remove-ads" }, home.VisitAndCloseAll());
         Assert.Equal(0, BuyingPackDataFragment.InterShowedNum);
 
@@ -41,11 +41,12 @@ public class OfferSchedulerTests
     [Fact]
     public void Unlocks_stay_once_earned_and_the_starter_offer_follows_at_level_5()
     {
-        using var home = new OfferHost(5);
+        using var home = new OfferHost(atHome: false, level: 5);
         var offers = OfferHost.Offers;
+        Assert.False(offers.gameData.isShowStarterPack);
+        Assert.Equal(new[] { "starter", "remove-ads" }, home.VisitAndCloseAll());
         Assert.True(offers.gameData.isShowRemoveAds);
         Assert.True(offers.gameData.isShowStarterPack);
-        Assert.Equal(new[] { "starter", "remove-ads" }, home.VisitAndCloseAll());
 
         LevelDataFragment.cur!.gameData.level = 0;
         offers.UpdateShowFlag();
@@ -58,10 +59,10 @@ public class OfferSchedulerTests
     [Fact]
     public void At_most_two_offers_show_per_visit_in_priority_order_each_after_the_last_has_gone()
     {
-        using var home = new OfferHost(9);
+        using var home = new OfferHost(atHome: false, level: 9);
         DataManager.ins!.SameLevelLoseCount = 3;
         var offers = OfferHost.Offers;
-        offers.CheckShowOnHome();
+        OfferHost.Visit();
         home.Host.StepFrames(2);
         Assert.Equal("bundle", OfferHost.OpenOffers());
         Assert.Equal(1, offers.OfferCanvasShowedCount);
@@ -86,7 +87,7 @@ public class OfferSchedulerTests
     [Fact]
     public void With_ads_removed_neither_the_bundle_nor_the_remove_ads_offer_shows()
     {
-        using var home = new OfferHost(8);
+        using var home = new OfferHost(atHome: false, level: 8);
         AdsManager.isNoAds = true;
         Assert.Equal(new[] { "vip", "starter" }, home.VisitAndCloseAll());
         Assert.Equal(float.MinValue, BuyingPackDataFragment.removeAdsBundleCappintTimePoint);
@@ -95,7 +96,7 @@ public class OfferSchedulerTests
     [Fact]
     public void The_bundle_and_starter_spacing_runs_on_game_time_and_a_frozen_game_does_not_count()
     {
-        using var home = new OfferHost(8);
+        using var home = new OfferHost(atHome: false, level: 8);
         AdsManager.isNoAds = false;
         OfferHost.HoldVipBack();
         Assert.Equal(new[] { "bundle", "starter" }, home.VisitAndCloseAll());
@@ -122,12 +123,12 @@ public class OfferSchedulerTests
     [InlineData("a 3-day period with days left", 2, 0, 0, false)]
     public void The_VIP_offer_shows_only_with_no_period_running_or_on_the_last_day_of_one(string name, int days3, int days7, int days15, bool shows, int endsToday = 0)
     {
-        using var home = new OfferHost(6);
+        using var home = new OfferHost(atHome: false, level: 6);
         var data = OfferHost.Data;
         Run(data.VipPackData3Day!, endsToday == 3 ? 0 : days3, endsToday == 3);
         Run(data.VipPackData7Day!, endsToday == 7 ? 0 : days7, endsToday == 7);
         Run(data.VipPackData15Day!, days15, false);
-        OfferHost.Offers.CheckShowOnHome();
+        OfferHost.Visit();
 
         Assert.True(shows == (data.LastTimeShowVipPackOffer != DateTime.MinValue), name);
         Assert.Equal(shows, data.IsVipPackOfferShowed);
@@ -146,23 +147,23 @@ public class OfferSchedulerTests
     [Fact]
     public void The_VIP_offer_waits_780_seconds_of_trusted_time_after_the_last_showing_the_home_button_included()
     {
-        using var home = new OfferHost(6);
+        using var home = new OfferHost(atHome: false, level: 6);
         var data = OfferHost.Data;
         OfferHost.Offers.ShowVipPackOffer();
         var stamped = data.LastTimeShowVipPackOffer;
 
         home.Host.Calendar.Advance(BuyingPackDataFragment.VIPPACK_CAPPING - 1);
-        OfferHost.Offers.CheckShowOnHome();
+        OfferHost.Visit();
         Assert.Equal(stamped, data.LastTimeShowVipPackOffer);
         home.Host.Calendar.Advance(1);
-        OfferHost.Offers.CheckShowOnHome();
+        OfferHost.Visit();
         Assert.True(data.LastTimeShowVipPackOffer > stamped);
     }
 
     [Fact]
     public void Never_give_up_needs_level_9_and_three_losses_and_waits_two_hours_or_eight_after_a_purchase()
     {
-        using var home = new OfferHost(9);
+        using var home = new OfferHost(atHome: false, level: 9);
         AdsManager.isNoAds = true;
         var offers = OfferHost.Offers;
         offers.gameData.isStarterPackBought = true;
@@ -171,7 +172,7 @@ public class OfferSchedulerTests
         Assert.Empty(home.VisitAndCloseAll());
 
         DataManager.ins.SameLevelLoseCount = 3;
-        offers.CheckShowOnHome();
+        OfferHost.Visit();
         Assert.Equal("never-give-up", OfferHost.OpenOffers());
         Assert.True(offers.gameData.IsNeverGiveUpPackAvailable);
         var shownAt = offers.gameData.LastTimeShowOfferNeverGiveUp;
@@ -195,9 +196,9 @@ public class OfferSchedulerTests
     [Fact]
     public void A_visit_left_for_a_level_never_opens_its_remaining_offers_there_and_its_queue_ends()
     {
-        using var home = new OfferHost(8);
+        using var home = new OfferHost(atHome: false, level: 8);
         var offers = OfferHost.Offers;
-        offers.CheckShowOnHome();
+        OfferHost.Visit();
         Assert.Equal("bundle", OfferHost.OpenOffers());
 
         FlowHost.Flow.InToGame();
@@ -211,7 +212,7 @@ public class OfferSchedulerTests
     [Fact]
     public void The_interstitial_count_counts_only_while_the_fragment_exists()
     {
-        using var home = new OfferHost(3);
+        using var home = new OfferHost(atHome: false, level: 3);
         BuyingPackDataFragment.InterShowedNum = 0;
         BuyingPackDataFragment.SetInterFlag();
         Assert.Equal(1, BuyingPackDataFragment.InterShowedNum);
@@ -223,8 +224,9 @@ public class OfferSchedulerTests
     [Fact]
     public void The_record_is_saved_in_field_order_without_the_live_flag_and_reloads_its_date_from_the_packed_copy()
     {
-        using var home = new OfferHost(5);
+        using var home = new OfferHost(atHome: false, level: 5);
         var offers = OfferHost.Offers;
+        offers.UpdateShowFlag();
         offers.gameData.LastTimeShowOfferNeverGiveUp = new DateTime(2024, 1, 1, 12, 0, 0, DateTimeKind.Local);
         offers.Save();
         string json = Engine.Engine.Running.Prefs.GetString(CoreScene.BUYING_PACK_DATA_KEY, "");

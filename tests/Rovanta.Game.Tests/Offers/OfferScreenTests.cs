@@ -110,19 +110,6 @@ public class OfferScreenTests
         Assert.False(OfferHost.IsOpen<CanvasRemoveAdsBundle>());
     }
 
-    [Theory]
-    [InlineData(0.0, "15m:00s")]
-    [InlineData(55.0, "14m:05s")]
-    [InlineData(54.5, "14m:06s")]
-    [InlineData(55.5, "14m:04s")]
-    [InlineData(309.4, "09m:51s")]
-    [InlineData(899.4, "00m:01s")]
-    public void The_never_give_up_count_down_rounds_the_elapsed_seconds_halves_to_even(double elapsed, string text)
-    {
-        var shown = new DateTime(2024, 1, 1, 12, 0, 0);
-        Assert.Equal(text, CanvasNerverGiveUpController.CountDownText(CanvasNerverGiveUpController.SecondsLeft(shown, shown.AddSeconds(elapsed))));
-    }
-
     [Fact]
     public void The_never_give_up_offer_counts_down_and_leaves_900_s_after_its_showing()
     {

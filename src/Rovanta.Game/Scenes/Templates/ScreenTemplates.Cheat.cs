@@ -47,7 +47,7 @@ public static partial class ScreenTemplates
 
     private static void CheatButton(Transform panel, string name, string title, int column, int row, Action onClick)
     {
-        var button = PushButton(panel, name, Top, new Vector2(-220f + 440f * column, -170f - 120f * row), new Vector2(400f, 100f), Sky, 30f, onClick);
+        var button = PushButton(panel, name, Top, new Vector2(-220f + 440f * column, -170f - 120f * row), new Vector2(400f, 100f), Ocean, 30f, onClick);
         Caption(button.Transform, title, 40f, Color.White);
     }
 }

@@ -9,11 +9,11 @@ public static partial class ScreenTemplates
     public const string CLOSE_BUTTON = "Close";
     public const string NO_THANKS_BUTTON = "NoThanks";
 
-    public static readonly Color Sky = new(0.2f, 0.56f, 0.95f);
+    public static readonly Color Ocean = new(0.2f, 0.56f, 0.95f);
     public static readonly Color Berry = new(0.8f, 0.24f, 0.5f);
 
     public static readonly Template OfferRemoveAds = new("CanvasOfferRemoveAdsPack", root => BuildSlideOffer(root.AddComponent<CanvasOfferRemoveAdsPack>(), root,
-        "NO MORE ADS", "Play every level without interstitials and banners.", Sky, "$2.99", NoAdsBadge));
+        "NO MORE ADS", "Play every level without interstitials and banners.", Ocean, "$2.99", NoAdsBadge));
     public static readonly Template OfferStarter = new("CanvasOfferStarter", root => BuildSlideOffer(root.AddComponent<CanvasOfferStarter>(), root,
         "STARTER PACK", "200 coins and one of every booster, once only.", Leaf, "$0.99", Goods(IAPPrime.STARTER_PACK_GOLD, 1, 1, 1)));
     public static readonly Template NeverGiveUp = new("CanvasNerverGiveUpController", BuildNeverGiveUp);

@@ -33,7 +33,7 @@ public static partial class ScreenTemplates
         Caption(close.Transform, "X", 60f, Color.White);
 
         var m = main.Transform;
-        screen.soundSlashObject = SwitchButton(m, "Sound", "SOUND", -270f, Sky, screen.OnClickSoundButton);
+        screen.soundSlashObject = SwitchButton(m, "Sound", "SOUND", -270f, Ocean, screen.OnClickSoundButton);
         screen.musicSlashObject = SwitchButton(m, "Music", "MUSIC", 0f, Leaf, screen.OnClickMusicButton);
         screen.vibrateSlashObject = SwitchButton(m, "Vibrate", "VIBRATE", 270f, Berry, screen.OnClickVibrateButton);
 
@@ -43,7 +43,7 @@ public static partial class ScreenTemplates
 
         var level = Element(m, "NotHomePanel", Top, new Vector2(0f, -730f), new Vector2(800f, 220f));
         screen.notHomePanel = level.GameObject;
-        var home = PushButton(level.Transform, "Home", Centre, new Vector2(-200f, 0f), new Vector2(340f, 150f), Sky, 50f, screen.OnClickHome);
+        var home = PushButton(level.Transform, "Home", Centre, new Vector2(-200f, 0f), new Vector2(340f, 150f), Ocean, 50f, screen.OnClickHome);
         Caption(home.Transform, "HOME", 60f, Color.White);
         screen.homeButtonObject = home.GameObject;
         var replay = PushButton(level.Transform, "Replay", Centre, new Vector2(200f, 0f), new Vector2(340f, 150f), Gold, 50f, screen.OnClickReplay);

@@ -47,7 +47,7 @@ public static partial class ScreenTemplates
 
         var c = content.Transform;
         screen._starterPack = PackRow(screen, c, "StarterPack", "STARTER PACK", "200 coins, 1 of each booster", "$0.99", Leaf, static g => g.OnStarterPack(), StarterMark);
-        screen._removeAds = PackRow(screen, c, "RemoveAds", "NO ADS", "No interstitials, no banners", "$2.99", Sky, static g => g.OnRemoveAds(), NoAdsMark);
+        screen._removeAds = PackRow(screen, c, "RemoveAds", "NO ADS", "No interstitials, no banners", "$2.99", Ocean, static g => g.OnRemoveAds(), NoAdsMark);
         screen._removeAdsBundle = PackRow(screen, c, "RemoveAdsBundle", "NO ADS BUNDLE", "No ads, 1500 coins, boosters", "$5.99", Berry, static g => g.OnRemoveAdsBundle(), NoAdsMark);
         VipRow(screen, c, VipPackType.Type1, "VIP 3 DAYS", "$3.99");
         VipRow(screen, c, VipPackType.Type2, "VIP 7 DAYS", "$6.99");
@@ -95,7 +95,7 @@ public static partial class ScreenTemplates
         vip._purschaseText = row.Transform.Find("Info")!.GetComponent<Text>();
         vip._buttonIAP = PushButton(row.Transform, "Buy", Centre, new Vector2(330f, 0f), new Vector2(220f, 120f), Leaf, 40f, vip.ButtonBuy);
         Caption(vip._buttonIAP.Transform, price, 46f, Color.White);
-        vip._buttonClaimOneDay = PushButton(row.Transform, "Claim", Centre, new Vector2(330f, 0f), new Vector2(220f, 120f), Sky, 40f, vip.ButtonClaim);
+        vip._buttonClaimOneDay = PushButton(row.Transform, "Claim", Centre, new Vector2(330f, 0f), new Vector2(220f, 120f), Ocean, 40f, vip.ButtonClaim);
         Caption(vip._buttonClaimOneDay.Transform, "CLAIM", 46f, Color.White);
         vip._buttonClaimOneDay.GameObject.SetActive(false);
     }

@@ -138,6 +138,7 @@ public sealed partial class GrandManager : SingleTons<GrandManager>
         {
             ui.CloseAllUI<CanvasTransit>();
             ui.OpenUI<CanvasFloatingStuff>();
+            ui.OpenUI<CanvasHome>();
         }
         CanvasVippackController.CouldBeOpen = true;
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Rovanta.Engine;
 
 namespace Rovanta.Game;
@@ -8,7 +7,7 @@ public sealed class CanvasNerverGiveUpController : CanvasHidingOffer
 {
     public Text? _countDownTxt;
 
-    private int shownLeft = -1;
+    private long shownLeft = -1;
 
     protected override void OnEnabled()
     {
@@ -33,19 +32,10 @@ public sealed class CanvasNerverGiveUpController : CanvasHidingOffer
             HideOnce();
             return;
         }
-        int left = SecondsLeft(data.LastTimeShowOfferNeverGiveUp, UnbiasedTime.TrueDateTime);
+        // The same clock and text as the home screen's never-give-up button.
+        long left = CanvasHome.NeverGiveUpSecondsLeft(UnbiasedTime.TrueDateTime - data.LastTimeShowOfferNeverGiveUp);
         if (left == shownLeft || _countDownTxt is null) return;
         shownLeft = left;
-        _countDownTxt.Value = CountDownText(left);
+        _countDownTxt.Value = CanvasHome.CountDownText(left);
     }
-
-    /// <summary>Seconds of the 900 left, the elapsed time rounded to the nearest second, halves to even.</summary>
-    public static int SecondsLeft(DateTime shownAt, DateTime now) =>
-        BuyingPackDataFragment.NEVER_GIVEUP_PACK_LIVE_TIME - (int)Math.Round((now - shownAt).TotalSeconds, MidpointRounding.ToEven);
-
-    /// <summary>"14m:05s": minutes and seconds, two digits each.</summary>
-    public static string CountDownText(int left) => TwoDigits(left / 60) + "m:" + TwoDigits(left % 60) + "s";
-
-    /// <summary>At least two digits: a "0" in front of 0 to 9.</summary>
-    internal static string TwoDigits(int value) => value.ToString("00", CultureInfo.InvariantCulture);
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Rovanta.Engine;
 
 namespace Rovanta.Game;
@@ -77,8 +78,11 @@ public sealed class UIVipPackShopController : Component
 
     /// <summary>Days, hours, minutes and seconds, two digits each: "02:13:05:09".</summary>
     public static string TimeLeftText(int seconds) =>
-        CanvasNerverGiveUpController.TwoDigits(seconds / 86400) + ":" + CanvasNerverGiveUpController.TwoDigits(seconds % 86400 / 3600) + ":"
-        + CanvasNerverGiveUpController.TwoDigits(seconds % 3600 / 60) + ":" + CanvasNerverGiveUpController.TwoDigits(seconds % 60);
+        TwoDigits(seconds / 86400) + ":" + TwoDigits(seconds % 86400 / 3600) + ":"
+        + TwoDigits(seconds % 3600 / 60) + ":" + TwoDigits(seconds % 60);
+
+    /// <summary>At least two digits: a "0" in front of 0 to 9.</summary>
+    private static string TwoDigits(int value) => value.ToString("00", CultureInfo.InvariantCulture);
 
     private void SetStatus(string value)
     {
