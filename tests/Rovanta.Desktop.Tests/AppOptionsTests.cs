@@ -61,6 +61,18 @@ public class AppOptionsTests
         Assert.Equal(error, actual);
     }
 
+    [Theory]
+    [InlineData(new string[0], false)]
+    [InlineData(new[] { "--dev" }, true)]
+    [InlineData(new[] { "--offline", "--dev", "--data-dir", "d" }, true)]
+    public void Development_mode_is_asked_for_with_dev_only(string[] args, bool dev)
+    {
+        var (options, error) = AppOptions.Parse(args);
+        Assert.Null(error);
+        Assert.Equal(dev, options!.Dev);
+        Assert.Contains("--dev", AppOptions.Usage);
+    }
+
     [Fact]
     public void Seconds_are_read_with_a_dot_whatever_the_machines_language()
     {

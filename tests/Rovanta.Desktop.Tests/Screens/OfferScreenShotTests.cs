@@ -6,7 +6,7 @@ using Raylib = Raylib_cs.Raylib;
 
 namespace Rovanta.Desktop.Tests.Screens;
 
-/// <summary>The shop, the settings pop-up and an offer in a real window over the home view, after the real start-up.</summary>
+/// <summary>The shop, the settings pop-up in a level and an offer over home in a real window, after the real start-up.</summary>
 public class OfferScreenShotTests
 {
     private const int FrameBudget = 2400;
@@ -45,6 +45,12 @@ public class OfferScreenShotTests
         GameScenes.Register(host.Engine);
         host.Engine.Scenes.Load(GameScenes.LOADING);
         Assert.True(RunUntil(host, static () => GrandManager.ins is { IsHome: true } && FindLoading() is null), "home did not open");
+        // The home visit brings up its offers; the player closes them first.
+        for (int round = 0; round < 5; round++)
+        {
+            CloseOffers();
+            for (int i = 0; i < 30; i++) host.RunFrame();
+        }
         if (inLevel)
         {
             GrandManager.ins!.InToGame();
@@ -58,6 +64,16 @@ public class OfferScreenShotTests
         if (Environment.GetEnvironmentVariable(Level1TutorialShotTests.ShotFolderVariable) is { Length: > 0 } docs)
             File.Copy(shot, Path.Combine(docs, name), overwrite: true);
         return shot;
+    }
+
+    private static void CloseOffers()
+    {
+        var open = new List<UICanvasPrime>();
+        foreach (var screen in UIManager.ins!.UICanvasList.Values)
+        {
+            if (screen is CanvasSlideOffer or CanvasHidingOffer or CanvasVipPack && screen.IsOpening()) open.Add(screen);
+        }
+        foreach (var screen in open) screen.Close();
     }
 
     private static CanvasLoading? FindLoading() => Engine.Engine.Running.FindFirst<CanvasLoading>();

@@ -157,4 +157,23 @@ public class ShopTests
         TransportCenter.cur!.FreeWin();
         Assert.False(OfferHost.IsOpen<CanvasShop>());
     }
+
+    [Fact]
+    public void The_home_shop_button_shows_its_alert_while_a_VIP_daily_claim_waits()
+    {
+        using var home = new OfferHost(5);
+        var alert = CanvasHome.cur!.GameObject.GetComponentInChildren<ButtonShopController>()!._buttonAlert!;
+        home.Host.Step();
+        Assert.False(alert.ActiveSelf);
+
+        var period = OfferHost.Data.VipPackData7Day!;
+        period.StartDate = UnbiasedTime.TrueDateTime.Date;
+        period.EndDate = period.StartDate.AddDays(7).AddSeconds(-1);
+        home.Host.Step();
+        Assert.True(alert.ActiveSelf);
+
+        period.LastReceiveDateTime = UnbiasedTime.TrueDateTime;
+        home.Host.Step();
+        Assert.False(alert.ActiveSelf);
+    }
 }

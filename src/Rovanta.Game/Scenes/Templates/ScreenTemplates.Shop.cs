@@ -8,7 +8,7 @@ public static partial class ScreenTemplates
 {
     private const float ShopRowWidth = 960f;
     private const float ShopRowHeight = 230f;
-    private const float ShopTopBand = 200f;
+    private const float ShopTopBand = 290f;
 
     private static readonly Color ShopBack = new(0.86f, 0.91f, 0.98f);
 
@@ -28,7 +28,7 @@ public static partial class ScreenTemplates
         top.SizeDelta = new Vector2(0f, ShopTopBand);
         screen.topRect = top;
         Panel(top.Transform, "Band", Centre, Vector2.Zero, new Vector2(1080f, ShopTopBand), Navy, 0f);
-        Label(top.Transform, "Title", Centre, new Vector2(-120f, -10f), new Vector2(400f, 120f), "SHOP", 84f, Color.White);
+        Label(top.Transform, "Title", Centre, new Vector2(-120f, 20f), new Vector2(400f, 120f), "SHOP", 84f, Color.White);
         var close = PushButton(top.Transform, CLOSE_BUTTON, TopLeft, new Vector2(34f, -50f), new Vector2(110f, 110f), Alarm, 55f, screen.ButtonClose);
         Caption(close.Transform, "X", 60f, Color.White);
 
