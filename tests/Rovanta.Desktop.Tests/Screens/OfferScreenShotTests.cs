@@ -34,7 +34,20 @@ public class OfferScreenShotTests
         AssertColour(shot, 0.5f, 0.5f, static c => c.R > 200 && c.G > 200, "the offer card");
     }
 
-    private static string Shoot(string name, Action<UIManager> open, bool inLevel = false)
+    [Fact]
+    public void The_never_give_up_offer_and_the_bundle_show_their_goods_and_count_down()
+    {
+        string shot = Shoot("never-give-up.png", static ui =>
+        {
+            BuyingPackDataFragment.cur!.gameData.LastTimeShowOfferNeverGiveUp = UnbiasedTime.TrueDateTime;
+            ui.OpenUI<CanvasNerverGiveUpController>();
+        }, toDocs: false);
+        AssertColour(shot, 0.5f, 0.6f, static c => c.R > 200 && c.G > 200, "the offer card");
+        shot = Shoot("bundle.png", static ui => ui.OpenUI<CanvasRemoveAdsBundle>(), toDocs: false);
+        AssertColour(shot, 0.5f, 0.6f, static c => c.R > 200 && c.G > 200, "the offer card");
+    }
+
+    private static string Shoot(string name, Action<UIManager> open, bool inLevel = false, bool toDocs = true)
     {
         string folder = Directory.CreateTempSubdirectory("rovanta-offer-").FullName;
         File.WriteAllText(Path.Combine(folder, Settings.FileName), "{\"timeServer\":\"http://127.0.0.1:9/\",\"timeServerTimeoutSeconds\":1}");
@@ -61,7 +74,7 @@ public class OfferScreenShotTests
 
         string shot = Path.Combine(folder, name);
         host.SaveScreenshot(shot);
-        if (Environment.GetEnvironmentVariable(Level1TutorialShotTests.ShotFolderVariable) is { Length: > 0 } docs)
+        if (toDocs && Environment.GetEnvironmentVariable(Level1TutorialShotTests.ShotFolderVariable) is { Length: > 0 } docs)
             File.Copy(shot, Path.Combine(docs, name), overwrite: true);
         return shot;
     }

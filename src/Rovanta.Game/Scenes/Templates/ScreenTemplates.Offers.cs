@@ -40,31 +40,36 @@ public static partial class ScreenTemplates
     private static void BuildNeverGiveUp(GameObject root)
     {
         var screen = root.AddComponent<CanvasNerverGiveUpController>();
-        screen.canvas = ScreenCanvas(root, CanvasRenderMode.ScreenCamera, POPUP_SORT);
-        var group = root.AddComponent<CanvasGroup>();
-        root.AddComponent<CanvasPopUpController>();
-        Dim(root.Transform);
-        var panel = OfferPanel(root.Transform, "NEVER GIVE UP!", "800 coins and boosters to beat this level.", Alarm, "$1.99",
-            screen.OnClickBuy, screen.ButtonClose, Goods(800, 3, 2, 3));
+        var panel = BuildHidingOffer(screen, root, "NEVER GIVE UP!", "800 coins and boosters to beat this level.", Alarm, "$1.99",
+            screen.OnClickBuy, Goods(800, 3, 2, 3));
         var timer = Panel(panel.Transform, "Timer", Top, new Vector2(0f, -150f), new Vector2(420f, 90f), Navy, 45f, 5f, Gold);
         screen._countDownTxt = Caption(timer.Transform, "15m:00s", 50f, Color.White);
-        screen._animator = Animator(root, panel.Transform, group);
     }
 
     private static void BuildRemoveAdsBundle(GameObject root)
     {
         var screen = root.AddComponent<CanvasRemoveAdsBundle>();
+        BuildHidingOffer(screen, root, "NO ADS BUNDLE", "No more ads, 1500 coins and 2 of every booster.", Berry, "$5.99",
+            screen.OnClickBuy, static p =>
+            {
+                var badge = Element(p, "Badge", Centre, new Vector2(0f, 70f), Vector2.Zero);
+                badge.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1f);
+                NoAdsBadge(badge.Transform);
+                Goods(1500, 2, 2, 2)(Element(p, "Extras", Centre, new Vector2(0f, -100f), Vector2.Zero).Transform);
+            });
+    }
+
+    /// <summary>The card of an offer that leaves by its "hide" animation, closed by its cross and "No thanks".</summary>
+    private static Image BuildHidingOffer(CanvasHidingOffer screen, GameObject root, string title, string info, Color color, string price,
+        Action onBuy, Action<Transform> goods)
+    {
         screen.canvas = ScreenCanvas(root, CanvasRenderMode.ScreenCamera, POPUP_SORT);
         var group = root.AddComponent<CanvasGroup>();
         root.AddComponent<CanvasPopUpController>();
         Dim(root.Transform);
-        var panel = OfferPanel(root.Transform, "NO ADS BUNDLE", "No more ads, 1500 coins and 2 of every booster.", Berry, "$5.99",
-            screen.OnClickBuy, screen.ButtonClose, static p =>
-            {
-                NoAdsBadge(p);
-                Goods(1500, 2, 2, 2)(Element(p, "Extras", Centre, new Vector2(0f, -200f), Vector2.Zero).Transform);
-            });
+        var panel = OfferPanel(root.Transform, title, info, color, price, onBuy, screen.ButtonClose, goods);
         screen._animator = Animator(root, panel.Transform, group);
+        return panel;
     }
 
     private static PopUpAnimator Animator(GameObject root, Transform panel, CanvasGroup group)
