@@ -14,18 +14,26 @@ public static class BotResultScreens
     /// <summary>Half a second at 60 frames a second: the pop-in of a panel is over by then.</summary>
     private const int PopInFrames = 30;
 
+    /// <summary>Steps until the result's screen is open; false when it never opened. True at once without screens.</summary>
+    public static bool AwaitResult(HeadlessHost host, bool won)
+    {
+        if (UIManager.ins is not { } ui) return true;
+        return won
+            ? host.RunUntil(() => ui.IsUICanvasOpened<CanvasVictory>(), OpenFrameBudget)
+            : host.RunUntil(() => ui.IsUICanvasOpened<CanvasLose>(), OpenFrameBudget);
+    }
+
     /// <summary>Taps through the screen the result opened; false when it did not open or did not lead on. True at once without screens.</summary>
     public static bool LeaveResult(HeadlessHost host, bool won)
     {
         if (UIManager.ins is not { } ui) return true;
+        if (!AwaitResult(host, won)) return false;
         if (won)
         {
-            if (!host.RunUntil(() => ui.IsUICanvasOpened<CanvasVictory>(), OpenFrameBudget)) return false;
             var victory = ui.GetUICanvas<CanvasVictory>()!;
             return TapFirst(host, victory.Transform, "Next", "Claim")
                 && host.RunUntil(() => !ui.IsUICanvasOpened<CanvasVictory>(), ButtonFrameBudget);
         }
-        if (!host.RunUntil(() => ui.IsUICanvasOpened<CanvasLose>(), OpenFrameBudget)) return false;
         var lose = ui.GetUICanvas<CanvasLose>()!;
         return TapFirst(host, lose.Transform, "GiveUp")
             && host.RunUntil(() => lose.secondPanelObject is { ActiveSelf: true }, ButtonFrameBudget)

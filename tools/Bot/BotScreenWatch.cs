@@ -29,9 +29,15 @@ public sealed class BotScreenWatch : Component
         return watch;
     }
 
-    protected override void OnDestroyed()
+    protected override void OnDestroyed() => StopListening();
+
+    // The log outlives the engine: the sink goes when the app quits, whether or not the watch is destroyed.
+    protected override void OnAppQuit() => StopListening();
+
+    private void StopListening()
     {
         if (sink is not null) Log.RemoveSink(sink);
+        sink = null;
     }
 
     protected override void OnLateUpdate() => Look();

@@ -33,7 +33,9 @@ public sealed class BotSession : IDisposable
     /// </summary>
     public static BotSession FromStart(int seed, string? dataDir = null)
     {
-        var host = new HeadlessHost(new HeadlessOptions { Seed = seed, DataDir = dataDir, IsDevelopmentBuild = false });
+        if (dataDir is not null) Directory.CreateDirectory(dataDir);
+        var host = new HeadlessHost(new HeadlessOptions { Seed = seed, DataDir = dataDir is null ? null : Path.GetFullPath(dataDir) });
+        // A folder that brings settings of its own keeps them.
         string settings = Path.Combine(host.Engine.Platform.DataFolder, Settings.FileName);
         if (!File.Exists(settings)) File.WriteAllText(settings, "{\"timeServer\": \"http://127.0.0.1:9/\"}");
         Settings.Reload();

@@ -7,7 +7,7 @@ namespace Rovanta.Bot;
 /// <summary>
 /// Plays levels in a row through the screens, as a player does and only by taps: the level, its result screen,
 /// and at home the daily login when its badge shows, the wheel when its badge shows, any other pop-up closed,
-/// then the level button.
+/// then the level button. The last level's result screen is left open, so its win pays nothing yet.
 /// </summary>
 public sealed class BotTour
 {
@@ -53,6 +53,13 @@ public sealed class BotTour
             Played++;
             if (result.Won) Won++;
             output.WriteLine(string.Format(CultureInfo.InvariantCulture, "level {0}: {1}, {2} taps", result.Level, result.Won ? "won" : "lost", result.Taps));
+            // The last result screen is seen but not left: the player stops there, and nothing more is played.
+            if (Played == count)
+            {
+                if (BotResultScreens.AwaitResult(Host, result.Won)) break;
+                output.WriteLine("the result screen did not open");
+                return false;
+            }
             if (!BotResultScreens.LeaveResult(Host, result.Won))
             {
                 output.WriteLine("the result screen did not lead on");

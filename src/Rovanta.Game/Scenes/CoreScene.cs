@@ -13,6 +13,7 @@ public static class CoreScene
     public const string CHALLENGE_DATA_KEY = "ChallengeDataFragment";
     public const string HEART_DATA_KEY = "HeartDataFragment";
     public const string TREASURE_DATA_KEY = "TreasureDataFragment";
+    public const string QUEST_DATA_KEY = "QuestDataFragment";
     public const string VIP_DAILY_REWARD_GUID = "vip-pack-daily";
     public const string BUYING_PACK_DATA_KEY = "BuyingPackDataFragment";
 
@@ -22,7 +23,15 @@ public static class CoreScene
         BuildTrustedClock();
         BuildDataManager(bundles);
         BuildAudioManager();
+        BuildNotificationManager();
         BuildPackGrants(bundles);
+    }
+
+    private static void BuildNotificationManager()
+    {
+        var go = new GameObject("NotificationManager");
+        go.AddComponent<NotificationManager>();
+        go.KeepAcrossLoads();
     }
 
     private static void BuildPackGrants(IReadOnlyDictionary<string, RewardDataSO> bundles)
@@ -76,6 +85,12 @@ public static class CoreScene
             new HeartDataFragment { key = HEART_DATA_KEY },
             new TreasureDataFragment { key = TREASURE_DATA_KEY },
             new BuyingPackDataFragment { key = BUYING_PACK_DATA_KEY },
+            new QuestDataFragment
+            {
+                key = QUEST_DATA_KEY,
+                onGainWeeklyExp = new VoidEventChannelSO("OnGainWeeklyExp", VoidEventType.None),
+                questList = Quest.ReadFolder(Quest.ContentFolder),
+            },
         };
         go.SetActive(true);
     }

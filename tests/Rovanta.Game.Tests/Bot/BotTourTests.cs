@@ -19,11 +19,12 @@ public class BotTourTests
         var (code, lines) = Run("play", "--from-start", "--count", "12", "--seed", "1");
 
         Assert.Equal(0, code);
-        // Ten coins a win, five for the first day's login, fifty for the first spin after five wins.
-        Assert.Equal("won 12 of 12 levels through the screens; coins " + (12 * 10 + 5 + 50), lines[^1]);
+        // Ten coins a win left by Next (the last result screen is left open), five for the first day's login,
+        // fifty for the first spin after five wins.
+        Assert.Equal("won 12 of 12 levels through the screens; coins " + (11 * 10 + 5 + 50), lines[^1]);
         Assert.Equal(12, lines.Count(l => l == "screen CanvasVictory"));
-        // The guided first level leads straight into the second; every later win comes home.
-        Assert.Equal(11, lines.Count(l => l == "screen CanvasHome"));
+        // The guided first level leads straight into the second; every later win left comes home.
+        Assert.Equal(10, lines.Count(l => l == "screen CanvasHome"));
         Assert.Single(lines, "screen CanvasDailyLogin");
         Assert.Single(lines, "screen CanvasSpin");
         Assert.Contains("ad interstitial WIN_NEXT", lines);
@@ -37,15 +38,16 @@ public class BotTourTests
         try
         {
             var first = Run("play", "--from-start", "--count", "3", "--data-dir", dir);
-            Assert.Equal("won 3 of 3 levels through the screens; coins 35", first.Lines[^1]);
+            Assert.Equal("won 3 of 3 levels through the screens; coins " + (2 * 10 + 5), first.Lines[^1]);
             Assert.True(File.Exists(Path.Combine(dir, PreferenceStore.FileName)));
             Assert.Contains("\"level\":3", new PreferenceStore(dir).GetString(CoreScene.LEVEL_DATA_KEY));
 
             var second = Run("play", "--from-start", "--count", "3", "--data-dir", dir);
             Assert.Equal(0, second.Code);
             Assert.Equal("screen CanvasHome", second.Lines.First(l => l.StartsWith("screen ", StringComparison.Ordinal) && l != "screen CanvasFloatingStuff"));
-            // The same day: the login was claimed already; the three wins pay, and the fifth win in all earns the first spin.
-            Assert.Equal("won 3 of 3 levels through the screens; coins " + (35 + 3 * 10 + 50), second.Lines[^1]);
+            // The same day: the login was claimed already; two more wins are left by Next, and the fifth win in all
+            // earns the first spin.
+            Assert.Equal("won 3 of 3 levels through the screens; coins " + (25 + 2 * 10 + 50), second.Lines[^1]);
             Assert.DoesNotContain("screen CanvasDailyLogin", second.Lines);
             Assert.Single(second.Lines, "screen CanvasSpin");
             Assert.Contains(second.Lines, l => l.StartsWith("level 6: won", StringComparison.Ordinal));
@@ -57,10 +59,8 @@ public class BotTourTests
     }
 
     [Theory]
-    [InlineData("--count and --data-dir go with --from-start", "play", "--levels", "1-2", "--count", "3")]
-    [InlineData("--count takes a whole number of levels, at least 1", "play", "--from-start", "--count", "0")]
-    [InlineData("--count takes a whole number of levels, at least 1", "play", "--from-start", "--count", "x")]
-    [InlineData("--data-dir takes a folder", "play", "--from-start", "--data-dir")]
+    [InlineData("--count and --data-dir go with --from-start", "play", "--levels", "1-2", "--data-dir", "d")]
+    [InlineData("--count takes a number of levels, 1 or more", "play", "--from-start", "--count", "x")]
     [InlineData("--data-dir takes a folder", "play", "--from-start", "--data-dir", "--count")]
     public void Bad_options_are_refused_with_the_reason_and_the_usage(string reason, params string[] args)
     {

@@ -14,6 +14,13 @@ public class ChallengeTests
         Assert.Equal(3, Record.currentMonth);
         Assert.True(Record.isChallengeTut);
         Assert.Equal(-1, Record.markTutDay);
+        // The roll-over inside the reset saved before the tutorial flag was set again; the next save has it.
+        DailyHost.Challenge.Save();
+        Assert.StartsWith("{\"baseOpenTime\":\"2024-03-10T00:00:00\",\"baseOpenTimeLong\":" + DailyHost.At("2024-03-10 00:00:00").Ticks
+            + ",\"isUnlockAll\":false,\"currentMonth\":3,\"rewardState\":[false,false,false,false],\"tickedDay\":[false,",
+            daily.Core.Prefs.GetString(CoreScene.CHALLENGE_DATA_KEY));
+        Assert.EndsWith("false],\"isChallengeTut\":true,\"isTutOpened\":false,\"isTutCamOpened\":false,\"isTutWoodOpened\":false,\"markTutDay\":-1}",
+            daily.Core.Prefs.GetString(CoreScene.CHALLENGE_DATA_KEY));
     }
 
     [Theory]

@@ -15,6 +15,11 @@ public class DailyRewardRecordTests
         Assert.False(DailyHost.Reward.CheckNewDailyDay(out _));
         Assert.True(DailyHost.Reward.CheckValid(0));
         Assert.False(DailyHost.Reward.CheckValid(1));
+
+        DailyHost.Reward.Save();
+        Assert.Equal("{\"baseOpenTime\":\"2022-01-01T00:00:00\",\"baseOpenTimeLong\":" + AnchoredData.FirstAnchor.Ticks
+            + ",\"lastFreeTime\":0.0,\"LastClaimTime\":\"9999-12-31T23:59:59.9999999\",\"itemFlags\":[false,false,false,false]}",
+            daily.Core.Prefs.GetString(CoreScene.DAILY_REWARD_DATA_KEY));
     }
 
     [Fact]

@@ -10,7 +10,7 @@ public class DayTrackTests
     public void A_first_look_rolls_the_2022_anchor_to_today_in_one_step_and_keeps_day_one_unclaimed()
     {
         using var daily = new DailyHost("2024-03-10 15:00:00");
-        Assert.Equal(DayTrackDataFragment.FirstAnchor, Track.baseOpenTime);
+        Assert.Equal(AnchoredData.FirstAnchor, Track.baseOpenTime);
 
         Assert.True(DailyHost.Login.CheckNewDay(out var timeLeft));
 

@@ -6,9 +6,9 @@ namespace Rovanta.Game.Tests.HomeScreens;
 /// <summary>The real start-up of a player past the guided levels, which comes to the home screen; taps on what it shows.</summary>
 internal static class HomeFlow
 {
-    public static FlowHost AtHome(int savedLevelIndex = 2, Action<PreferenceStore>? beforeStart = null)
+    public static FlowHost AtHome(int savedLevelIndex = 2, int screenWidth = 1080, int screenHeight = 1920)
     {
-        var flow = new FlowHost(savedLevelIndex: savedLevelIndex, beforeStart: beforeStart).RunStartUp();
+        var flow = new FlowHost(savedLevelIndex: savedLevelIndex, screenWidth: screenWidth, screenHeight: screenHeight).RunStartUp();
         Assert.True(FlowHost.Ui.IsUICanvasOpened<CanvasHome>(), "the start-up did not come home");
         flow.CloseOffers();
         return flow;

@@ -150,6 +150,8 @@ public class PackGrantTests
         var offer = FlowHost.Ui.OpenUI<CanvasVipPack>()!;
 
         Assert.Equal(new[] { panel == 0, panel == 1, panel == 2 }, Array.ConvertAll(offer.gos, g => g!.ActiveSelf));
+        var packs = new[] { Prime._vipPack1, Prime._vipPack2, Prime._vipPack3 };
+        Assert.Same(packs[panel], offer.packRewards[panel]!._rewardData);
     }
 
     [Fact]

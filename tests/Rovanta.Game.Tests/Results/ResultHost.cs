@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rovanta.Bot;
 using Rovanta.Engine;
 using Rovanta.Game.Tests.Boarding;
 using Rovanta.Game.Tests.Data;
@@ -83,23 +84,9 @@ internal sealed class ResultHost : IDisposable
         Host.Tap(new Vector2(screen.X, screen.Y));
     }
 
-    /// <summary>Lets the pop-in end, then taps the middle of the named, shown button of the screen.</summary>
-    public void TapButton(UICanvasPrime screen, string name)
-    {
-        Host.StepFrames(30);
-        var button = FindButton(screen, name) ?? throw new InvalidOperationException("no shown button " + name);
-        Span<Vector3> corners = stackalloc Vector3[4];
-        button.GameObject.GetComponent<RectTransform>()!.GetWorldCorners(corners);
-        var middle = (corners[0] + corners[2]) * 0.5f;
-        Host.Tap(new Vector2(middle.X, middle.Y));
-    }
-
-    public static Button? FindButton(UICanvasPrime screen, string name)
-    {
-        var buttons = new List<Button>();
-        screen.GameObject.GetComponentsInChildren(buttons);
-        return buttons.Find(b => b.GameObject.Name == name);
-    }
+    /// <summary>Lets the pop-in end, then taps the middle of the named, shown button of the screen, as the bot does.</summary>
+    public void TapButton(UICanvasPrime screen, string name) =>
+        Assert.True(BotResultScreens.TapFirst(Host, screen.Transform, name), "no shown button " + name);
 
     public bool HasLogged(string line) => log.Lines.Contains(line);
 

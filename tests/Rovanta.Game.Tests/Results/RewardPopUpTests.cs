@@ -16,6 +16,12 @@ public class RewardPopUpTests
         return flow;
     }
 
+    private static RewardDataSO Bundle(params (RewardItemType type, int count)[] items) => new()
+    {
+        Guid = "test",
+        RewardInfos = Array.ConvertAll(items, i => new RewardInfo { RewardItemType = i.type, Count = i.count }),
+    };
+
     [Fact]
     public void A_VIP_pack_shows_the_old_balance_while_its_pop_up_is_open_then_the_new_one_0_7_s_after_Continue()
     {
@@ -128,16 +134,7 @@ public class RewardPopUpTests
     public void A_bundle_without_coins_releases_nothing_late_and_the_layout_shows_each_single_item_with_its_count()
     {
         using var flow = WithGold(0);
-        var bundle = new RewardDataSO
-        {
-            Guid = "test",
-            RewardInfos = new[]
-            {
-                new RewardInfo { RewardItemType = RewardItemType.Booster1, Count = 4 },
-                new RewardInfo { RewardItemType = RewardItemType.Booster3, Count = 2 },
-                new RewardInfo { RewardItemType = RewardItemType.VipItem, Count = 1 },
-            },
-        };
+        var bundle = Bundle((RewardItemType.Booster1, 4), (RewardItemType.Booster3, 2), (RewardItemType.VipItem, 1));
         bundle.ApplyFakeUI();
         bundle.ApplyRewards("IAP");
         RewardPopUp.Show<CanvasVippackController>(bundle);
@@ -162,16 +159,7 @@ public class RewardPopUpTests
     public void Two_entries_of_one_kind_are_both_credited_and_the_layout_hides_that_kind()
     {
         using var flow = WithGold(0);
-        var bundle = new RewardDataSO
-        {
-            Guid = "two-coins",
-            RewardInfos = new[]
-            {
-                new RewardInfo { RewardItemType = RewardItemType.Coin, Count = 30 },
-                new RewardInfo { RewardItemType = RewardItemType.Coin, Count = 70 },
-                new RewardInfo { RewardItemType = RewardItemType.Booster2, Count = 1 },
-            },
-        };
+        var bundle = Bundle((RewardItemType.Coin, 30), (RewardItemType.Coin, 70), (RewardItemType.Booster2, 1));
         bundle.ApplyRewards("IAP");
         var popUp = FlowHost.Ui.OpenUI<CanvasReceiveRewardController>()!;
         popUp.Setup(bundle);

@@ -23,8 +23,8 @@ public class TestPanelTests
     [Fact]
     public void The_panel_exists_in_development_mode_only()
     {
-        using (var dev = new FlowHost().RunStartUp()) Assert.NotNull(dev.Engine.FindFirst<MKTCheatCanvas>());
-        using var player = new FlowHost(isDevelopmentBuild: false).RunStartUp();
+        using (var dev = new FlowHost(isDevelopmentBuild: true).RunStartUp()) Assert.NotNull(dev.Engine.FindFirst<MKTCheatCanvas>());
+        using var player = new FlowHost().RunStartUp();
         Assert.Null(player.Engine.FindFirst<MKTCheatCanvas>());
     }
 
@@ -51,7 +51,7 @@ public class TestPanelTests
     [Fact]
     public void Jumping_typed_on_the_pad_opens_that_level_and_hides_the_panel()
     {
-        using var flow = new FlowHost(savedLevelIndex: 4).RunStartUp();
+        using var flow = new FlowHost(savedLevelIndex: 4, isDevelopmentBuild: true).RunStartUp();
         var panel = Panel(flow);
         panel.OnCLickToogle();
         panel.OnClickKey("1");
@@ -68,7 +68,7 @@ public class TestPanelTests
     [Fact]
     public void Toggling_twice_restores_the_time_scale_that_was_in_force()
     {
-        using var flow = new FlowHost(savedLevelIndex: 4).RunStartUp();
+        using var flow = new FlowHost(savedLevelIndex: 4, isDevelopmentBuild: true).RunStartUp();
         var panel = Panel(flow);
         Time.TimeScale = 0.5f;
         panel.OnCLickToogle();
@@ -81,7 +81,7 @@ public class TestPanelTests
     [Fact]
     public void Hiding_the_panel_never_restores_the_offline_freeze_once_back_online()
     {
-        using var flow = new FlowHost(savedLevelIndex: 4).RunStartUp();
+        using var flow = new FlowHost(savedLevelIndex: 4, isDevelopmentBuild: true).RunStartUp();
         var panel = Panel(flow);
         flow.Engine.Platform.IsReachable = false;
         flow.Host.Step();
@@ -101,7 +101,7 @@ public class TestPanelTests
     [Fact]
     public void The_instant_win_wins_a_level_in_play_once_and_never_one_already_won_lost_or_at_home()
     {
-        using var flow = new FlowHost(savedLevelIndex: 4).RunStartUp();
+        using var flow = new FlowHost(savedLevelIndex: 4, isDevelopmentBuild: true).RunStartUp();
         var panel = Panel(flow);
         panel.FreeWin();
         Assert.Equal(4, LevelDataFragment.cur!.gameData.level);
@@ -126,7 +126,7 @@ public class TestPanelTests
     [Fact]
     public void Stocking_the_boosters_sets_2710_of_each_marks_their_tutorials_and_reloads_home()
     {
-        using var flow = new FlowHost(savedLevelIndex: 4).RunStartUp();
+        using var flow = new FlowHost(savedLevelIndex: 4, isDevelopmentBuild: true).RunStartUp();
         var panel = Panel(flow);
         IntoLevel(flow);
         var level = LevelDataFragment.cur!.gameData;
@@ -148,7 +148,7 @@ public class TestPanelTests
     [Fact]
     public void Hiding_the_screens_fades_every_screen_out_and_in()
     {
-        using var flow = new FlowHost(savedLevelIndex: 4).RunStartUp();
+        using var flow = new FlowHost(savedLevelIndex: 4, isDevelopmentBuild: true).RunStartUp();
         var panel = Panel(flow);
         panel.OnClickToogleUI();
         Assert.Equal(0f, panel.uimanagerCG!.Alpha);

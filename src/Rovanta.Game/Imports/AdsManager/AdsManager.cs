@@ -20,6 +20,15 @@ public class AdsManager : Component
 
     public int Babysit_Level = BABYSIT_LEVEL_DEFAULT;
 
+    /// <summary>Seconds the interstitial gate waits after a rewarded ad closes.</summary>
+    public float timeWatchAds = 15;
+
+    /// <summary>Seconds the interstitial gate waits after an interstitial closes.</summary>
+    public float timeWatchAdsInter = 15;
+
+    /// <summary>Remote switch of the mediation set-up's creative debugger.</summary>
+    public bool IsCreativeDebug;
+
     /// <summary>The first level whose results may be followed by an interstitial.</summary>
     public int Ads_Level = ADS_LEVEL_DEFAULT;
 
@@ -56,6 +65,11 @@ public class AdsManager : Component
         Ins = null;
         isNoAds = false;
     });
+
+    protected override void OnDestroyed()
+    {
+        if (Ins == this) Ins = null;
+    }
 
     protected override void OnCreate()
     {

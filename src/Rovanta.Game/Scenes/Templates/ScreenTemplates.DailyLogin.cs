@@ -75,13 +75,14 @@ public static partial class ScreenTemplates
         Label(prize, "Amount", Centre, new Vector2(0f, -62f), new Vector2(220f, 50f), "x1", 44f, Ink);
     }
 
-    /// <summary>A green disc with a tick mark made of two bars.</summary>
-    private static GameObject Tick(Transform parent, Vector2 position)
+    /// <summary>A green disc with a white check mark made of two bars.</summary>
+    internal static GameObject Tick(Transform parent, Vector2 position, float diameter = 120f)
     {
-        var disc = Disc(parent, "Tick", position, 120f, Leaf, 6f, Color.White);
-        var shortBar = Panel(disc.Transform, "Short", Centre, new Vector2(-18f, -8f), new Vector2(18f, 44f), Color.White, 8f);
+        float k = diameter / 120f;
+        var disc = Disc(parent, "Tick", position, diameter, Leaf, 6f * k, Color.White);
+        var shortBar = Panel(disc.Transform, "Short", Centre, new Vector2(-18f, -8f) * k, new Vector2(18f, 44f) * k, Color.White, 8f * k);
         Turn(shortBar, 45f);
-        var longBar = Panel(disc.Transform, "Long", Centre, new Vector2(12f, 4f), new Vector2(18f, 76f), Color.White, 8f);
+        var longBar = Panel(disc.Transform, "Long", Centre, new Vector2(12f, 4f) * k, new Vector2(18f, 76f) * k, Color.White, 8f * k);
         Turn(longBar, -35f);
         return disc.GameObject;
     }

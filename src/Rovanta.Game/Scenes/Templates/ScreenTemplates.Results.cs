@@ -104,8 +104,8 @@ public static partial class ScreenTemplates
         screen.secondPanelRect = panel.RectTransform;
         var p = panel.Transform;
         Ribbon(p, "LEVEL FAILED", Alarm);
-        SadPassenger(p, new Vector2(0f, 130f));
-        Label(p, "Info", Centre, new Vector2(0f, -90f), new Vector2(780f, 90f), "Try the level again?", 50f, Ink, bold: false);
+        SadPassenger(p, new Vector2(0f, 150f));
+        Label(p, "Info", Centre, new Vector2(0f, -118f), new Vector2(780f, 80f), "Try the level again?", 50f, Ink, bold: false);
         TextButton(p, "Home", new Vector2(-200f, -250f), new Vector2(380f, 150f), Navy, "HOME", screen.OnClickBack);
         TextButton(p, "Retry", new Vector2(200f, -250f), new Vector2(380f, 150f), Leaf, "RETRY", screen.OnClickRetry);
         panel.GameObject.SetActive(false);
@@ -117,26 +117,22 @@ public static partial class ScreenTemplates
         var card = Panel(parent, "RevivePack", Bottom, new Vector2(0f, 60f), new Vector2(900f, 330f), Navy, 56f, 8f, Gold);
         var c = card.Transform;
         Label(c, "Title", Top, new Vector2(0f, -24f), new Vector2(800f, 70f), "REVIVE PACK", 54f, Gold);
-        var items = Element(c, "Items", Centre, new Vector2(-120f, -30f), new Vector2(560f, 150f));
-        PackItem(items.Transform, new Vector2(-180f, 0f), CoinFace, null, IAPPrime.REVIVE_PACK_GOLD);
-        PackItem(items.Transform, new Vector2(0f, 0f), SwapCarColor, SwapCarIcon, IAPPrime.REVIVE_PACK_BOOSTERS);
-        PackItem(items.Transform, new Vector2(180f, 0f), SwapMinionColor, SwapMinionIcon, IAPPrime.REVIVE_PACK_BOOSTERS);
+        var items = Element(c, "Items", Centre, new Vector2(-120f, -20f), new Vector2(560f, 150f));
+        items.Transform.LocalScale = new Vector3(0.72f, 0.72f, 1f);
+        PackItem(items.Transform, -250f, RewardItemType.Coin, CoinTile, null, IAPPrime.REVIVE_PACK_GOLD);
+        PackItem(items.Transform, 0f, RewardItemType.Booster1, SwapCarColor, SwapCarIcon, IAPPrime.REVIVE_PACK_BOOSTERS);
+        PackItem(items.Transform, 250f, RewardItemType.Booster3, SwapMinionColor, SwapMinionIcon, IAPPrime.REVIVE_PACK_BOOSTERS);
         TextButton(c, "Claim", new Vector2(290f, -30f), new Vector2(240f, 130f), Leaf, "GET", screen.OnClickRevivePack);
         screen.packObject = card.GameObject;
         card.GameObject.SetActive(false);
     }
 
-    private static void PackItem(Transform parent, Vector2 position, Color color, Action<Transform>? icon, int count)
+    /// <summary>A fixed item of a pack, drawn as the reward pop-ups draw theirs.</summary>
+    private static void PackItem(Transform parent, float x, RewardItemType type, Color color, Action<Transform>? icon, int count)
     {
-        var tile = Panel(parent, "Item", Centre, position, new Vector2(150f, 150f), color, 36f, 6f, Color.White);
-        if (icon is null) CoinIcon(tile.Transform, "Coin", new Vector2(0f, 16f), 84f);
-        else
-        {
-            var art = Element(tile.Transform, "Icon", Centre, new Vector2(0f, 16f), new Vector2(160f, 130f));
-            art.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1f);
-            icon(art.Transform);
-        }
-        Label(tile.Transform, "Count", Bottom, new Vector2(0f, 4f), new Vector2(150f, 50f), "x" + count, 40f, Color.White);
+        var info = RewardTile(parent, type, color, icon);
+        info.Root!.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(x, 0f);
+        info.CountTxt!.Value = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private static void Dim(Transform parent)

@@ -44,7 +44,7 @@ public static partial class ScreenTemplates
         layout.itemSpacing = REWARD_ITEM_SPACING;
         layout._infos = new[]
         {
-            RewardTile(row.Transform, RewardItemType.Coin, CoinFace, null),
+            RewardTile(row.Transform, RewardItemType.Coin, CoinTile, null),
             RewardTile(row.Transform, RewardItemType.Booster1, SwapCarColor, SwapCarIcon),
             RewardTile(row.Transform, RewardItemType.Booster2, VipBusColor, VipBusIcon),
             RewardTile(row.Transform, RewardItemType.Booster3, SwapMinionColor, SwapMinionIcon),
@@ -78,15 +78,15 @@ public static partial class ScreenTemplates
         screen.canvas = ScreenCanvas(root, CanvasRenderMode.ScreenCamera, OFFER_SORT);
         root.AddComponent<CanvasPopUpController>();
         Dim(root.Transform);
-        screen.gos = new GameObject?[]
-        {
-            VipOffer(root.Transform, screen, 3, "vip-pack-1", screen.ButtonVipPack1),
-            VipOffer(root.Transform, screen, 7, "vip-pack-2", screen.ButtonVipPack2),
-            VipOffer(root.Transform, screen, 15, "vip-pack-3", screen.ButtonVipPack3),
-        };
+        var days = new[] { 3, 7, 15 };
+        var takes = new Action[] { screen.ButtonVipPack1, screen.ButtonVipPack2, screen.ButtonVipPack3 };
+        screen.gos = new GameObject?[days.Length];
+        screen.packRewards = new RewardUIController?[days.Length];
+        for (int i = 0; i < days.Length; i++)
+            screen.gos[i] = VipOffer(root.Transform, screen, days[i], "vip-pack-" + (i + 1), takes[i], out screen.packRewards[i]);
     }
 
-    private static GameObject VipOffer(Transform parent, CanvasVipPack screen, int days, string name, Action onTake)
+    private static GameObject VipOffer(Transform parent, CanvasVipPack screen, int days, string name, Action onTake, out RewardUIController? rewards)
     {
         var panel = Panel(parent, name, Centre, Vector2.Zero, new Vector2(900f, 1000f), Cream, 64f, 10f, Navy);
         var p = panel.Transform;
@@ -94,11 +94,13 @@ public static partial class ScreenTemplates
         var perks = new[] { "No ads while it lasts", "One more parking slot", "A gift to claim every day" };
         for (int i = 0; i < perks.Length; i++)
         {
-            var row = Panel(p, "Perk" + i, Centre, new Vector2(0f, 280f - 130f * i), new Vector2(760f, 110f), Navy.WithAlpha(0.08f), 55f);
-            Disc(row.Transform, "Tick", new Vector2(-320f, 0f), 70f, Leaf, 5f, Color.White);
-            Label(row.Transform, "Text", Centre, new Vector2(50f, 0f), new Vector2(620f, 90f), perks[i], 44f, Ink, bold: false);
+            var row = Panel(p, "Perk" + i, Centre, new Vector2(0f, 300f - 110f * i), new Vector2(760f, 96f), Navy.WithAlpha(0.08f), 48f);
+            Tick(row.Transform, new Vector2(-320f, 0f), 66f);
+            Label(row.Transform, "Text", Centre, new Vector2(50f, 0f), new Vector2(620f, 80f), perks[i], 42f, Ink, bold: false);
         }
-        TextButton(p, "Take", new Vector2(0f, -300f), new Vector2(480f, 150f), Leaf, "GET", onTake);
+        Label(p, "Now", Centre, new Vector2(0f, -10f), new Vector2(760f, 60f), "RIGHT AWAY", 40f, Slate);
+        rewards = RewardRow(p, new Vector2(0f, -150f));
+        TextButton(p, "Take", new Vector2(0f, -370f), new Vector2(480f, 150f), Leaf, "GET", onTake);
         var close = PushButton(p, "Close", Top, new Vector2(390f, 40f), new Vector2(110f, 110f), Alarm, 55f, screen.ButtonClose);
         Caption(close.Transform, "X", 60f, Color.White);
         panel.GameObject.SetActive(false);

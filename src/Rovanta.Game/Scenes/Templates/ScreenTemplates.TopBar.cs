@@ -13,6 +13,9 @@ public static partial class ScreenTemplates
     public static readonly Color CoinFace = new(1f, 0.86f, 0.28f);
     public static readonly Color CoinRim = new(0.82f, 0.5f, 0.06f);
 
+    /// <summary>Behind a coin on an item tile, light enough for the coin to stand out.</summary>
+    public static readonly Color CoinTile = new(1f, 0.95f, 0.8f);
+
     private const int COIN_PIECES = 18;
     private const int SPLASH_PIECES = 14;
     private const int SPARK_PIECES = 10;

@@ -1,4 +1,3 @@
-using Newtonsoft.Json;
 using Rovanta.Engine;
 
 namespace Rovanta.Game;
@@ -20,12 +19,12 @@ public class ChallengeDataFragment : DataFragment
     {
         if (LoadData(out Data? stored, key)) gameData = stored;
         else ResetData();
-        gameData.baseOpenTime = PackedDate.Unpack(gameData.baseOpenTimeLong);
+        gameData.UnpackAnchor();
     }
 
     public override void Save()
     {
-        gameData.baseOpenTimeLong = PackedDate.Pack(gameData.baseOpenTime);
+        gameData.PackAnchor();
         SaveData(gameData, key);
     }
 
@@ -85,13 +84,8 @@ public class ChallengeDataFragment : DataFragment
 
     private bool IsInTable(int day) => (uint)day < (uint)gameData.tickedDay.Length;
 
-    public class Data
-    {
-        [JsonConverter(typeof(SavedDateConverter))]
-        public DateTime baseOpenTime = DayTrackDataFragment.FirstAnchor;
-
-        public long baseOpenTimeLong = PackedDate.Pack(DayTrackDataFragment.FirstAnchor);
-        public bool isUnlockAll;
+    public class Data : AnchoredData
+    {        public bool isUnlockAll;
         public int currentMonth = CalendarCalculator.GetCurrentMonth(false);
         public bool[] rewardState = new bool[4];
         public bool[] tickedDay = new bool[DAY_SLOTS];

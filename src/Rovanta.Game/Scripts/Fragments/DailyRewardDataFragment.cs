@@ -23,13 +23,13 @@ public class DailyRewardDataFragment : DataFragment
         // The reader appends the stored flags to the constructor's four: the stored ones are the last four.
         var flags = gameData.itemFlags;
         if (flags.Count > AD_REWARD_COUNT) flags.RemoveRange(0, flags.Count - AD_REWARD_COUNT);
-        gameData.baseOpenTime = PackedDate.Unpack(gameData.baseOpenTimeLong);
+        gameData.UnpackAnchor();
         CheckNewDailyDay(out _);
     }
 
     public override void Save()
     {
-        gameData.baseOpenTimeLong = PackedDate.Pack(gameData.baseOpenTime);
+        gameData.PackAnchor();
         SaveData(gameData, key);
     }
 
@@ -70,14 +70,9 @@ public class DailyRewardDataFragment : DataFragment
     /// <summary>The first reward is always open; each later one once the one before was taken.</summary>
     public bool CheckValid(int index) => index == 0 || IsTaken(index - 1);
 
-    public class Data
+    /// <summary>The anchor is when the first ad reward of the window was taken; no rule reads it.</summary>
+    public class Data : AnchoredData
     {
-        /// <summary>When the first ad reward of the window was taken; no rule reads it.</summary>
-        [JsonConverter(typeof(SavedDateConverter))]
-        public DateTime baseOpenTime = DayTrackDataFragment.FirstAnchor;
-
-        public long baseOpenTimeLong = PackedDate.Pack(DayTrackDataFragment.FirstAnchor);
-
         /// <summary>Root-date seconds of the last free claim; 0 is never.</summary>
         public double lastFreeTime;
 

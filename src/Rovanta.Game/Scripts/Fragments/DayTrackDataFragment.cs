@@ -1,4 +1,3 @@
-using Newtonsoft.Json;
 using Rovanta.Engine;
 
 namespace Rovanta.Game;
@@ -11,21 +10,18 @@ public abstract class DayTrackDataFragment : DataFragment
 {
     public const int LAST_DAY_INDEX = 6;
 
-    /// <summary>Where every day anchor starts: whole days after it are always midnights.</summary>
-    public static readonly DateTime FirstAnchor = new(2022, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
-
     public Data gameData = new();
 
     public override void Load()
     {
         if (LoadData(out Data? stored, key)) gameData = stored;
         else ResetData();
-        gameData.baseOpenTime = PackedDate.Unpack(gameData.baseOpenTimeLong);
+        gameData.UnpackAnchor();
     }
 
     public override void Save()
     {
-        gameData.baseOpenTimeLong = PackedDate.Pack(gameData.baseOpenTime);
+        gameData.PackAnchor();
         SaveData(gameData, key);
     }
 
@@ -71,15 +67,9 @@ public abstract class DayTrackDataFragment : DataFragment
 
     private static TimeSpan OneDayLess(TimeSpan elapsed) => TimeSpan.FromSeconds(Variables.TIME_SPACE_DAY - 1) - elapsed;
 
-    public class Data
+    /// <summary>The anchor is midnight at the start of the day the track is on.</summary>
+    public class Data : AnchoredData
     {
-        /// <summary>Midnight at the start of the day the track is on.</summary>
-        [JsonConverter(typeof(SavedDateConverter))]
-        public DateTime baseOpenTime = FirstAnchor;
-
-        /// <summary>The packed copy of the anchor; it wins on loading.</summary>
-        public long baseOpenTimeLong = PackedDate.Pack(FirstAnchor);
-
         /// <summary>0 to 6: day 1 to day 7.</summary>
         public int trackingDayIndex;
 

@@ -40,6 +40,7 @@ public sealed partial class GrandManager : SingleTons<GrandManager>
 
     protected override void OnDestroyed()
     {
+        base.OnDestroyed();
         if (onLowMemory is not null) Engine.Engine.Running.Platform.LowMemory -= onLowMemory;
     }
 

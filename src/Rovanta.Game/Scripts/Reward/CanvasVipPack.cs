@@ -8,6 +8,9 @@ public sealed class CanvasVipPack : UICanvasPrime
     /// <summary>0: no period running; 1: the 3-day one; 2: the 7-day or the 15-day one.</summary>
     public GameObject?[] gos = Array.Empty<GameObject?>();
 
+    /// <summary>Each panel's view of what its pack gives at once, filled from the pack grants' bundles.</summary>
+    public RewardUIController?[] packRewards = Array.Empty<RewardUIController?>();
+
     protected override void OnCreate()
     {
         if (canvas is not null) canvas.WorldCamera = CameraCon.ins?.cam ?? Camera.Main;
@@ -19,6 +22,12 @@ public sealed class CanvasVipPack : UICanvasPrime
         for (int i = 0; i < gos.Length; i++) gos[i]?.SetActive(false);
         int index = Math.Min(PanelIndex(), gos.Length - 1);
         gos[index]?.SetActive(true);
+        if (IAPPrime.ins is not { } prime) return;
+        var bundles = new[] { prime._vipPack1, prime._vipPack2, prime._vipPack3 };
+        for (int i = 0; i < packRewards.Length && i < bundles.Length; i++)
+        {
+            if (packRewards[i] is { } row && bundles[i] is { } bundle) row.ChangeReward(bundle);
+        }
     }
 
     public void ButtonClose() => UIManager.ins?.CloseUI<CanvasVipPack>();

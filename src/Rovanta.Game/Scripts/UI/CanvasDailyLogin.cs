@@ -10,7 +10,6 @@ public sealed class CanvasDailyLogin : UICanvasPrime
     public const float POLL_SECONDS = 1f;
     public const string SOURCE = "DAILY_LOGIN";
 
-    public bool isNeedUpdate = true;
     public RectTransform? mainPanelRect;
     public GameObject? claimButtonObject;
     public GameObject?[] tickObjects = new GameObject?[DAYS];
@@ -40,7 +39,6 @@ public sealed class CanvasDailyLogin : UICanvasPrime
     {
         if (mainPanelRect is not null) PopIn(mainPanelRect.Transform);
         DailyLoginDataFragment.cur?.CheckNewDay(out _);
-        isNeedUpdate = false;
         SetClaimButton();
         RefreshItem();
         CanvasFloatingStuff.cur?.SetHighLightGold(true);
