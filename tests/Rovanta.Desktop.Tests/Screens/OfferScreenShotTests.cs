@@ -59,11 +59,7 @@ public class OfferScreenShotTests
         host.Engine.Scenes.Load(GameScenes.LOADING);
         Assert.True(RunUntil(host, static () => GrandManager.ins is { IsHome: true } && FindLoading() is null), "home did not open");
         // The home visit brings up its offers; the player closes them first.
-        for (int round = 0; round < 5; round++)
-        {
-            CloseOffers();
-            for (int i = 0; i < 30; i++) host.RunFrame();
-        }
+        HomeOffers.CloseAll(host);
         if (inLevel)
         {
             GrandManager.ins!.InToGame();
@@ -77,16 +73,6 @@ public class OfferScreenShotTests
         if (toDocs && Environment.GetEnvironmentVariable(Level1TutorialShotTests.ShotFolderVariable) is { Length: > 0 } docs)
             File.Copy(shot, Path.Combine(docs, name), overwrite: true);
         return shot;
-    }
-
-    private static void CloseOffers()
-    {
-        var open = new List<UICanvasPrime>();
-        foreach (var screen in UIManager.ins!.UICanvasList.Values)
-        {
-            if (screen is CanvasSlideOffer or CanvasHidingOffer or CanvasVipPack && screen.IsOpening()) open.Add(screen);
-        }
-        foreach (var screen in open) screen.Close();
     }
 
     private static CanvasLoading? FindLoading() => Engine.Engine.Running.FindFirst<CanvasLoading>();
