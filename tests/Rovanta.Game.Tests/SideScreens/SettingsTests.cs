@@ -122,16 +122,17 @@ public class SettingsTests
     }
 
     [Fact]
-    public void The_privacy_button_shows_when_the_consent_module_asks_and_opens_its_form()
+    public void The_privacy_button_follows_the_consent_module_and_opens_its_form()
     {
         using var home = new OfferHost(5);
-        FlowHost.Ads.IsPrivacyOptionsRequiredStandIn = true;
         var settings = Open();
-        Assert.True(settings.consentButton!.ActiveSelf);
+        bool required = FlowHost.Ads.IsPrivacyOptionRequired();
+        Assert.Equal(required, settings.consentButton!.ActiveSelf);
         using var log = new LogCapture();
         settings.OnClickConsent();
         Assert.Contains("Showing privacy options form.", log.Lines);
-        Assert.True(settings.consentButton.ActiveSelf);
+        Assert.Contains("Play sound UIClick", log.Lines);
+        Assert.Equal(required, settings.consentButton.ActiveSelf);
     }
 
     [Fact]

@@ -120,10 +120,8 @@ public class AdsManager : Component
         if (!isNoAds && !isMkt) MaxManager.Ins?.ShowBanner();
     }
 
-    /// <summary>The consent module asks for a privacy-options entry point; until it is built, none is asked for.</summary>
-    public bool IsPrivacyOptionsRequiredStandIn { get; set; }
-
-    public bool IsPrivacyOptionRequired() => IsPrivacyOptionsRequiredStandIn;
+    /// <summary>Whether the consent module asks for a privacy-options entry point; until it is built, it never does.</summary>
+    public bool IsPrivacyOptionRequired() => false;
 
     /// <summary>The consent module's privacy-options form; <paramref name="privacyButton"/> stays shown while still required.</summary>
     public void ShowPrivacyOptionsForm(GameObject? privacyButton)

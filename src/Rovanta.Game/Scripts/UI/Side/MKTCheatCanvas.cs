@@ -21,7 +21,6 @@ public sealed class MKTCheatCanvas : Component
     public Text? inputField;
     public float ts = 1f;
     public CanvasGroup? uimanagerCG;
-    public bool isAutoHideUi;
 
     public bool IsReady { get; private set; }
 
