@@ -46,7 +46,7 @@ public static class BotResultScreens
     {
         host.StepFrames(PopInFrames);
         var button = FindShown(screen, names);
-        if (button is null || !CanvasGroup.AllowsInteraction(button.Transform)) return false;
+        if (button is null) return false;
         host.TapElement(button.GameObject);
         return true;
     }
