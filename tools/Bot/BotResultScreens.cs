@@ -12,7 +12,7 @@ public static class BotResultScreens
     private const int ButtonFrameBudget = 600;
 
     /// <summary>Half a second at 60 frames a second: the pop-in of a panel is over by then.</summary>
-    public const int PopInFrames = 30;
+    private const int PopInFrames = 30;
 
     /// <summary>Steps until the result's screen is open; false when it never opened. True at once without screens.</summary>
     public static bool AwaitResult(HeadlessHost host, bool won)

@@ -84,17 +84,9 @@ internal sealed class ResultHost : IDisposable
         Host.Tap(new Vector2(screen.X, screen.Y));
     }
 
-    /// <summary>
-    /// Lets the pop-in end, then taps the middle of the named, shown button of the screen. Unlike the bot it taps a
-    /// button that takes no input too, so a test can show that a second press does nothing.
-    /// </summary>
-    public void TapButton(UICanvasPrime screen, string name)
-    {
-        Host.StepFrames(BotResultScreens.PopInFrames);
-        var button = BotResultScreens.FindShown(screen.Transform, new[] { name });
-        Assert.True(button is not null, "no shown button " + name);
-        Host.TapElement(button!.GameObject);
-    }
+    /// <summary>Lets the pop-in end, then taps the middle of the named, shown button of the screen, as the bot does.</summary>
+    public void TapButton(UICanvasPrime screen, string name) =>
+        Assert.True(BotResultScreens.TapFirst(Host, screen.Transform, name), "no shown button " + name);
 
     public bool HasLogged(string line) => log.Lines.Contains(line);
 
