@@ -14,7 +14,7 @@ internal sealed class FlowHost : IDisposable
     private const string NoTimeServer = "{\"timeServer\":\"http://127.0.0.1:9/\",\"timeServerTimeoutSeconds\":1}";
 
     public FlowHost(bool isReachable = true, int? savedLevelIndex = null, Action<PreferenceStore>? beforeStart = null,
-        int screenWidth = 1080, int screenHeight = 1920)
+        int screenWidth = 1080, int screenHeight = 1920, bool isDevelopmentBuild = false)
     {
         DataDir = Directory.CreateTempSubdirectory("rovanta-flow-").FullName;
         Host = new HeadlessHost(new HeadlessOptions
@@ -23,6 +23,7 @@ internal sealed class FlowHost : IDisposable
             IsReachable = isReachable,
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,
+            IsDevelopmentBuild = isDevelopmentBuild,
         });
         File.WriteAllText(Path.Combine(DataDir, Settings.FileName), NoTimeServer);
         Settings.Reload();

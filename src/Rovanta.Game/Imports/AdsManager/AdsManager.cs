@@ -120,6 +120,17 @@ public class AdsManager : Component
         if (!isNoAds && !isMkt) MaxManager.Ins?.ShowBanner();
     }
 
+    /// <summary>Whether the consent module asks for a privacy-options entry point; until it is built, it never does.</summary>
+    public bool IsPrivacyOptionRequired() => false;
+
+    /// <summary>The consent module's privacy-options form; <paramref name="privacyButton"/> stays shown while still required.</summary>
+    public void ShowPrivacyOptionsForm(GameObject? privacyButton)
+    {
+        Log.Info("Showing privacy options form.");
+        Log.Warning("Consent module not built yet: no privacy options form shown");
+        privacyButton?.SetActive(IsPrivacyOptionRequired());
+    }
+
     private static IEnumerator IeFinishNextFrame(Action? onFinish)
     {
         yield return null;
