@@ -22,6 +22,21 @@ public sealed class LevelRulesTests : IDisposable
         { "cycle", "busPosDatas[{nearest}].nodeIndexList[0]" },
         { "order", "busPosDatas[{jammed}].nodeIndexList[1]" },
         { "not-json", "busPosDatas" },
+        { "far-right", "busPosDatas[0].position" },
+        { "huge-x", "busPosDatas[0].position" },
+        { "below-lot", "busPosDatas[0].position" },
+        { "in-the-air", "busPosDatas[0].position.y" },
+        { "overlap", "busPosDatas[1].position" },
+        { "long-turn", "busPosDatas[0].rotation" },
+        { "tipped", "busPosDatas[0].rotation" },
+        { "colour-text", "busPosDatas[2].color" },
+        { "kind-text", "busPosDatas[1].type" },
+        { "layout-text", "MinionColumn" },
+        { "hardness-text", "busMapHardness" },
+        { "on-the-lane", "busPosDatas[0].position" },
+        { "tunnel-astray", "tunnelDataPacks[0].position" },
+        { "tunnel-link", "tunnelDataPacks[0].blockBusIndexList" },
+        { "tunnel-off-lot", "tunnelDataPacks[0].lockBusIndex" },
     };
 
     [Theory]
@@ -91,7 +106,7 @@ public sealed class LevelRulesTests : IDisposable
     /// <summary>Level 5 of the content with one rule broken.</summary>
     private static string Broken(string rule)
     {
-        var json = LevelFive();
+        var json = rule.StartsWith("tunnel-", StringComparison.Ordinal) ? Shipped(8) : rule == "on-the-lane" ? Shipped(9) : LevelFive();
         var lot = (JArray)json["busPosDatas"]!;
         JToken Bus(int i) => lot[i];
         switch (rule)
@@ -112,12 +127,35 @@ public sealed class LevelRulesTests : IDisposable
                 var blockers = (JArray)Bus(reversed)["nodeIndexList"]!;
                 Bus(reversed)["nodeIndexList"] = new JArray(blockers.Reverse());
                 break;
+            case "far-right": Bus(0)["position"]!["x"] = 500; break;
+            case "huge-x": Bus(0)["position"]!["x"] = 1e308; break;
+            case "below-lot": Bus(0)["position"]!["z"] = -10.2; break;
+            case "in-the-air": Bus(0)["position"]!["y"] = 1.5; break;
+            case "overlap": Bus(1)["position"] = Bus(0)["position"]!.DeepClone(); break;
+            case "long-turn": Bus(0)["rotation"] = new JObject { ["x"] = 0.0, ["y"] = 0.0, ["z"] = 0.0, ["w"] = 2.0 }; break;
+            case "tipped": Bus(0)["rotation"] = new JObject { ["x"] = 0.7071, ["y"] = 0.0, ["z"] = 0.0, ["w"] = 0.7071 }; break;
+            case "colour-text": Bus(2)["color"] = "red"; break;
+            case "kind-text": Bus(1)["type"] = "Bus"; break;
+            case "layout-text": json["MinionColumn"] = "Three"; break;
+            case "hardness-text": json["busMapHardness"] = "Hard"; break;
+            case "on-the-lane": Bus(0)["position"]!["z"] = -7.3; break;
+            case "tunnel-astray": json["tunnelDataPacks"]![0]!["position"]!["x"] = json["tunnelDataPacks"]![0]!["position"]!.Value<double>("x") - 1.0; break;
+            case "tunnel-link":
+                var tunnel = json["tunnelDataPacks"]![0]!;
+                int mouth = tunnel.Value<int>("lockBusIndex");
+                var links = (JArray)tunnel["blockBusIndexList"]!;
+                int stranger = Enumerable.Range(0, lot.Count).First(j => j != mouth && !((JArray)Bus(j)["nodeIndexList"]!).Any(b => b.Value<int>() == mouth));
+                links.Add(stranger);
+                break;
+            case "tunnel-off-lot": json["tunnelDataPacks"]![0]!["lockBusIndex"] = lot.Count; break;
             case "not-json": return json.ToString().Replace("\"busPosDatas\": [", "\"busPosDatas\": [ oops", StringComparison.Ordinal);
         }
         return json.ToString();
     }
 
-    private static JObject LevelFive() => JObject.Parse(File.ReadAllText(BusLevelSO.LevelPath(5)));
+    private static JObject LevelFive() => Shipped(5);
+
+    private static JObject Shipped(int number) => JObject.Parse(File.ReadAllText(BusLevelSO.LevelPath(number)));
 
     /// <summary>The first vehicle with two blockers or more, and the nearest of them (listed last).</summary>
     private static int JammedVehicle(JToken lot, out int nearest)
