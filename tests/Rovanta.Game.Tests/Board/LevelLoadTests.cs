@@ -65,7 +65,7 @@ public sealed class LevelLoadTests
             Vehicle(BusType.Bus, JunkColor.Green, 3f, -5f, Up));
         level.busSlideDataList.Add(new SlideBusData { busType = BusType.Car, color = JunkColor.Purple });
         level.busSlideDataList.Add(new SlideBusData { busType = BusType.Car, color = JunkColor.Red });
-        var pack = new TunnelDataPack { position = new Vector3(-4f, 0f, -8f), lockBusIndex = 0 };
+        var pack = new TunnelDataPack { position = TunnelTemplates.PositionForMouth(level.busPosDatas[0].position, Up), lockBusIndex = 0 };
         pack.datas.Add(new TunnelBusData { busType = BusType.Van, color = JunkColor.Red });
         pack.datas.Add(new TunnelBusData { busType = BusType.Car, color = JunkColor.Yellow, isTaken = true });
         level.tunnelDataPacks.Add(pack);

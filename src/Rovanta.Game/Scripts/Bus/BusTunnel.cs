@@ -136,7 +136,7 @@ public sealed class BusTunnel : Component
     {
         if (isSignalAccepted || CurrentLockBus is null || CurrentLockBus.IsStayOnBusZone) return;
         isSignalAccepted = true;
-        DecreaseWeight();
+        DecreaseWeight(CurrentLockBus);
         if (awaitBuses.Count == 0)
         {
             CurrentLockBus = null;
@@ -148,13 +148,16 @@ public sealed class BusTunnel : Component
         StartRoutine(IeRelease());
     }
 
-    /// <summary>Each linked vehicle has one vehicle fewer in its way.</summary>
-    public void DecreaseWeight()
+    /// <summary>
+    /// Each linked vehicle has one vehicle fewer in its way, except those the departing mouth vehicle counts in
+    /// its own back-track list: its own departure (or the payment for it) lowers theirs, and once is enough.
+    /// </summary>
+    public void DecreaseWeight(Bus departing)
     {
         for (int i = 0; i < linkedBusList.Count; i++)
         {
             var bus = linkedBusList[i];
-            if (bus.Weight > 0) bus.Weight--;
+            if (bus.Weight > 0 && !departing.backTrackNodeList.Contains(bus)) bus.Weight--;
         }
     }
 
