@@ -96,8 +96,9 @@ public sealed class LevelLoadTests
         Assert.Equal(new[] { JunkColor.Red, JunkColor.Yellow }, new[] { copy[0].color, copy[1].color });
         Assert.Same(vehicles[0], tunnel.CurrentLockBus);
         // The tunnel pays from its own copy: the asset's entries are untouched for the replay.
-        Assert.NotSame(pack.datas[0], copy[0]);
-        copy[0].isTaken = true;
+        Assert.NotSame(pack.datas, copy);
+        Assert.Equal(BusTunnel.GetSeatNum(BusType.Van), tunnel.HandOutData(isTakeFirstOnly: true).num);
+        Assert.True(copy[0].isTaken);
         Assert.False(pack.datas[0].isTaken);
     }
 

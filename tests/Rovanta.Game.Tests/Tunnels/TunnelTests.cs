@@ -37,7 +37,7 @@ public class TunnelTests
         Assert.Equal(3, tunnel.numLeftText!.Value);
         // The tunnel works on its own copies: paying its entries leaves the asset as authored.
         Assert.All(pack.datas, static entry => Assert.False(entry.isTaken));
-        Assert.NotSame(pack.datas[0], tunnel.awaitBuses[0]);
+        Assert.NotSame(pack.datas, tunnel.awaitBuses);
     }
 
     [Fact]

@@ -82,7 +82,7 @@ public sealed class BusTunnel : Component
         CurrentLockBus = activeBus[pack.lockBusIndex];
         busHollow?.SetCollider(CurrentLockBus.Type);
         awaitBuses.Clear();
-        for (int i = 0; i < pack.datas.Count; i++) awaitBuses.Add(pack.datas[i].Clone());
+        awaitBuses.AddRange(pack.datas);
         ShowNumLeft();
         for (int i = 0; i < pack.blockBusIndexList.Count; i++)
         {
@@ -108,14 +108,14 @@ public sealed class BusTunnel : Component
         {
             var first = awaitBuses[0];
             if (first.isTaken) return new BusColorData(0, first.color);
-            first.isTaken = true;
+            awaitBuses[0] = first with { isTaken = true };
             return new BusColorData(GetSeatNum(first.busType), first.color);
         }
         for (int i = 0; i < awaitBuses.Count; i++)
         {
             var entry = awaitBuses[i];
             if (entry.isTaken) continue;
-            entry.isTaken = true;
+            awaitBuses[i] = entry with { isTaken = true };
             return new BusColorData(GetSeatNum(entry.busType), entry.color);
         }
         IsOutOfData = true;
@@ -191,7 +191,7 @@ public sealed class BusTunnel : Component
             rotation = Transform.Rotation,
             lockBusIndex = CurrentLockBus is null ? -1 : activeBus.IndexOf(CurrentLockBus),
         };
-        for (int i = 0; i < awaitBuses.Count; i++) pack.datas.Add(awaitBuses[i].Clone());
+        pack.datas.AddRange(awaitBuses);
         blockBusList.Clear();
         if (CurrentLockBus is not null) blockBusList.AddRange(CurrentLockBus.directBackNodeList);
         for (int i = 0; i < blockBusList.Count; i++) pack.blockBusIndexList.Add(activeBus.IndexOf(blockBusList[i]));
