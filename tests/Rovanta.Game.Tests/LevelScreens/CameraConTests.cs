@@ -47,7 +47,7 @@ public class CameraConTests
         h.Host.Engine.Screen.Resize(width, height);
         // The board alone brings a camera of its own; the rig replaces it.
         var boardCamera = h.Host.Engine.FindFirst<Camera>()!;
-        var con = CameraCon.CreateRig(null, LotTemplates.CAMERA_SIZE);
+        var con = CameraCon.CreateRig(null, LotTemplates.CameraSize);
         boardCamera.GameObject.SetActive(false);
         h.Host.Step();
         Assert.Same(con.cam, Camera.Main);

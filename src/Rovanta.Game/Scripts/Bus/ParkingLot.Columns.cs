@@ -219,6 +219,13 @@ public sealed partial class ParkingLot
     /// <summary>The share of the level's passengers gone; a level without passengers has nothing done yet: 0.</summary>
     public float GetCompletePercent() => maxMinions > 0 ? 1f - (float)MinionsLeft / maxMinions : 0f;
 
+    /// <summary>From now on the count of passengers left shows on <paramref name="counter"/>, starting with the count now.</summary>
+    public void ShowMinionsLeftOn(Text? counter)
+    {
+        minionCountText = counter;
+        ShowMinionsLeft();
+    }
+
     private void ShowMinionsLeft()
     {
         if (minionCountText is not null) minionCountText.Value = MinionsLeft.ToString(System.Globalization.CultureInfo.InvariantCulture);
