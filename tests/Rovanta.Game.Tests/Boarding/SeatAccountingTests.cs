@@ -15,11 +15,8 @@ public class SeatAccountingTests
     public void Every_vehicle_is_paid_for_exactly_once_whatever_the_player_taps()
     {
         using var host = new HeadlessHost(new HeadlessOptions { FrameDelta = FrameDelta, IsReachable = false, Seed = 3 });
-        GameScenes.Register(host.Engine);
-        host.Engine.Scenes.Load(GameScenes.CORE);
-        Assert.True(host.RunUntil(static () => DataManager.ins is { IsDoneLoadData: true }, 300));
-        var board = BoardScene.Build();
-        if (TransportCenter.cur is null) new GameObject("TransportCenter", board.Transform).AddComponent<TransportCenter>();
+        CoreBoot.LoadCoreAndWait(host);
+        BoardScene.Build();
         host.Step();
         var levels = BusLevelSO.ReadFolder(BusLevelSO.ContentLevelFolder);
         Assert.NotEmpty(levels);

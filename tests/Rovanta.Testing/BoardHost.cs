@@ -1,19 +1,20 @@
 using System.Numerics;
 using Rovanta.Engine;
-using Rovanta.Game.Tests.Data;
+using Rovanta.Game;
 
-namespace Rovanta.Game.Tests.Board;
+namespace Rovanta.Testing;
 
 /// <summary>The core scene with loaded data, and the level board built on it, headless.</summary>
-internal sealed class BoardHost : IDisposable
+public sealed class BoardHost : IDisposable
 {
     private readonly CoreHost core;
 
-    public BoardHost()
+    /// <param name="withPlayFlow">Off, a loaded level stays exactly as the loader left it.</param>
+    public BoardHost(bool withPlayFlow = false)
     {
         core = new CoreHost();
         core.Start();
-        Root = BoardScene.Build();
+        Root = BoardScene.Build(withPlayFlow);
         Host.Step();
     }
 
@@ -34,14 +35,10 @@ internal sealed class BoardHost : IDisposable
     }
 
     /// <summary>The frames a stretch of game time takes, plus one for the frame that notices the end.</summary>
-    public int FramesFor(double seconds) => (int)Math.Ceiling(seconds / Host.Options.FrameDelta) + 1;
+    public int FramesFor(double seconds) => FrameBudget.For(Host, seconds);
 
     /// <summary>Taps the screen where the level camera sees <paramref name="world"/>.</summary>
-    public void TapAt(Vector3 world)
-    {
-        var screen = Camera.Main!.WorldToScreenPoint(world);
-        Host.Tap(new Vector2(screen.X, screen.Y));
-    }
+    public void TapAt(Vector3 world) => Host.TapWorld(world);
 
     /// <summary>The first shipped level whose passengers wait in <paramref name="layout"/>, loaded.</summary>
     public BusLevelSO LoadFirstContentLevel(MinionColumn layout)
