@@ -28,14 +28,8 @@ public sealed class LotFramingTests
     public void The_lot_the_station_and_every_passenger_with_its_bubble_are_on_screen_and_clear_of_the_controls(int width, int height)
     {
         using var h = new LevelScreenHost();
-        h.Host.Engine.Screen.Resize(width, height);
-        var boardCamera = h.Host.Engine.FindFirst<Camera>()!;
-        var con = CameraCon.CreateRig(null, LotTemplates.CameraSize);
-        boardCamera.GameObject.SetActive(false);
         EffectTemplates.EffectRoot(null);
-        h.Host.Step();
-        con.SwitchOrthographic();
-        con.SetRestPoint(ParkingLot.cur!.playCamRestPoint!);
+        var con = h.UseLevelCamera(width, height);
         h.LoadContentLevel(3);
         h.OpenGamePlay();
         var camera = con.cam!;
