@@ -53,6 +53,7 @@ public sealed class LevelRulesTests : IDisposable
 
         Assert.Equal("broken-" + rule + ".json", error.File);
         Assert.StartsWith(field, error.Field);
+        if (rule == "overlap") Assert.EndsWith("overlaps vehicle 0", error.Message);
         Assert.StartsWith("broken-" + rule + ".json: " + error.Field + ": ", error.Message);
     }
 
@@ -131,7 +132,12 @@ public sealed class LevelRulesTests : IDisposable
             case "huge-x": Bus(0)["position"]!["x"] = 1e308; break;
             case "below-lot": Bus(0)["position"]!["z"] = -10.2; break;
             case "in-the-air": Bus(0)["position"]!["y"] = 1.5; break;
-            case "overlap": Bus(1)["position"] = Bus(0)["position"]!.DeepClone(); break;
+            case "overlap":
+                // Vehicle 1 becomes a copy of vehicle 0 standing on it, the seat count kept right.
+                int seats = json.Value<int>("totalMinionNum") - BusTypeSeats.Of((BusType)Bus(1).Value<int>("type")) + BusTypeSeats.Of((BusType)Bus(0).Value<int>("type"));
+                foreach (var field in new[] { "type", "position", "rotation" }) Bus(1)[field] = Bus(0)[field]!.DeepClone();
+                json["totalMinionNum"] = seats;
+                break;
             case "long-turn": Bus(0)["rotation"] = new JObject { ["x"] = 0.0, ["y"] = 0.0, ["z"] = 0.0, ["w"] = 2.0 }; break;
             case "tipped": Bus(0)["rotation"] = new JObject { ["x"] = 0.7071, ["y"] = 0.0, ["z"] = 0.0, ["w"] = 0.7071 }; break;
             case "colour-text": Bus(2)["color"] = "red"; break;
