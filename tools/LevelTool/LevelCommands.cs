@@ -118,8 +118,17 @@ public static class LevelCommands
                 continue;
             }
             level.Write(path);
-            // The bot plays the level as the file holds it, exactly what the game will load.
-            var shipped = BusLevelSO.Read(path);
+            // The bot plays the level as the file holds it, exactly what the game will load; a roll that breaks a
+            // rule of the level check (the file's rounded numbers included) is given up.
+            BusLevelSO shipped;
+            try
+            {
+                shipped = BusLevelSO.Read(path);
+            }
+            catch (LevelFormatException)
+            {
+                continue;
+            }
             if (BotJudge.FirstLosingSeed(shipped, number) is not null) continue;
             output.WriteLine(Describe(Path.GetFileName(path), shipped) + ", roll " + roll);
             return true;
