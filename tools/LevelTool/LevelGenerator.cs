@@ -17,6 +17,8 @@ public sealed class LevelGenerator
     private const float LANE_SPACING = 1.3f;
     private const float GAP = 0.14f;
     private const float STEP = 0.05f;
+    private const int MAX_VEHICLES = 32;
+    private const int MAX_THREE_COLUMN_VEHICLES = 21;
 
     private static readonly Quaternion Up = Quaternion.Identity;
     private static readonly Quaternion Down = MathX.Euler(0f, 180f, 0f);
@@ -34,12 +36,14 @@ public sealed class LevelGenerator
     public BusLevelSO Make(int number)
     {
         if (number == 1) return Tutorial();
-        int vehicles = Math.Min(6 + (number - 2) * 9 / 10, 32);
+        bool threeColumns = number >= 3 && number % 3 == 0;
+        // Three columns ask for three colours at once from four slots: those levels stay smaller.
+        int vehicles = Math.Min(6 + (number - 2) * 9 / 10, threeColumns ? MAX_THREE_COLUMN_VEHICLES : MAX_VEHICLES);
         int colours = Math.Min(3 + number / 4, 9);
         var level = new BusLevelSO
         {
             busMapHardness = number % 10 == 0 ? BusMapHardness.SuperHard : number % 5 == 0 ? BusMapHardness.Hard : BusMapHardness.Easy,
-            MinionColumn = number >= 3 && number % 3 == 0 ? MinionColumn.Three : MinionColumn.One,
+            MinionColumn = threeColumns ? MinionColumn.Three : MinionColumn.One,
         };
         Fill(level.busPosDatas, vehicles, number);
         Paint(level.busPosDatas, colours);
