@@ -19,6 +19,8 @@ public sealed class LevelGenerator
     private const float STEP = 0.05f;
     private const int MAX_VEHICLES = 32;
     private const int MAX_THREE_COLUMN_VEHICLES = 21;
+    private const int MAX_COLOURS = 9;
+    private const int MAX_THREE_COLUMN_COLOURS = 7;
 
     private static readonly Quaternion Up = Quaternion.Identity;
     private static readonly Quaternion Down = MathX.Euler(0f, 180f, 0f);
@@ -37,9 +39,9 @@ public sealed class LevelGenerator
     {
         if (number == 1) return Tutorial();
         bool threeColumns = number >= 3 && number % 3 == 0;
-        // Three columns ask for three colours at once from four slots: those levels stay smaller.
+        // Three columns ask for three colours at once from four slots: those levels stay smaller and less colourful.
         int vehicles = Math.Min(6 + (number - 2) * 9 / 10, threeColumns ? MAX_THREE_COLUMN_VEHICLES : MAX_VEHICLES);
-        int colours = Math.Min(3 + number / 4, 9);
+        int colours = Math.Min(3 + number / 4, threeColumns ? MAX_THREE_COLUMN_COLOURS : MAX_COLOURS);
         var level = new BusLevelSO
         {
             busMapHardness = number % 10 == 0 ? BusMapHardness.SuperHard : number % 5 == 0 ? BusMapHardness.Hard : BusMapHardness.Easy,
