@@ -18,7 +18,7 @@ public sealed class LevelRulesTests : IDisposable
         { "blocker-index", "busPosDatas[0].nodeIndexList[0]" },
         { "hidden-index", "grayBusIndexes[0]" },
         { "passengers", "totalMinionNum" },
-        // {jammed}: level 5's first vehicle with two blockers or more; {nearest}: the nearest of them.
+        // {jammed}: the jammed level's first vehicle with two blockers or more; {nearest}: the nearest of them.
         { "cycle", "busPosDatas[{nearest}].nodeIndexList[0]" },
         { "order", "busPosDatas[{jammed}].nodeIndexList[1]" },
         { "not-json", "busPosDatas" },
@@ -47,7 +47,7 @@ public sealed class LevelRulesTests : IDisposable
         File.WriteAllText(path, Broken(rule));
 
         var error = Assert.Throws<LevelFormatException>(() => BusLevelSO.Read(path));
-        int jammed = JammedVehicle(LevelFive()["busPosDatas"]!, out int nearest);
+        int jammed = JammedVehicle(JammedLevel()["busPosDatas"]!, out int nearest);
         field = field.Replace("{jammed}", jammed.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace("{nearest}", nearest.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
@@ -104,10 +104,10 @@ public sealed class LevelRulesTests : IDisposable
         return lines;
     }
 
-    /// <summary>Level 5 of the content with one rule broken.</summary>
+    /// <summary>A shipped level with one rule broken: the jammed level, or a tunnel or lane level for their rules.</summary>
     private static string Broken(string rule)
     {
-        var json = rule.StartsWith("tunnel-", StringComparison.Ordinal) ? Shipped(8) : rule == "on-the-lane" ? Shipped(9) : LevelFive();
+        var json = rule.StartsWith("tunnel-", StringComparison.Ordinal) ? Shipped(8) : rule == "on-the-lane" ? Shipped(9) : JammedLevel();
         var lot = (JArray)json["busPosDatas"]!;
         JToken Bus(int i) => lot[i];
         switch (rule)
@@ -115,7 +115,7 @@ public sealed class LevelRulesTests : IDisposable
             case "colour": Bus(2)["color"] = 12; break;
             case "gray-colour": Bus(3)["color"] = (int)JunkColor.Gray; break;
             case "kind": Bus(1)["type"] = 3; break;
-            case "blocker-index": Bus(0)["nodeIndexList"]![0] = lot.Count; break;
+            case "blocker-index": Bus(0)["nodeIndexList"] = new JArray(lot.Count); break;
             case "hidden-index": json["grayBusIndexes"] = new JArray(-1); break;
             case "passengers": json["totalMinionNum"] = json.Value<int>("totalMinionNum") + 1; break;
             case "cycle":
@@ -159,7 +159,17 @@ public sealed class LevelRulesTests : IDisposable
         return json.ToString();
     }
 
-    private static JObject LevelFive() => Shipped(5);
+    /// <summary>The first shipped level from 5 on, without tunnels or a lane, where a vehicle waits for two others or more.</summary>
+    private static JObject JammedLevel()
+    {
+        for (int number = 5; number <= 30; number++)
+        {
+            var level = Shipped(number);
+            if (((JArray)level["tunnelDataPacks"]!).Count > 0 || ((JArray)level["busSlideDataList"]!).Count > 0) continue;
+            if (((JArray)level["busPosDatas"]!).Any(static bus => ((JArray)bus["nodeIndexList"]!).Count >= 2)) return level;
+        }
+        throw new InvalidOperationException("no shipped level has a vehicle with two blockers");
+    }
 
     private static JObject Shipped(int number) => JObject.Parse(File.ReadAllText(BusLevelSO.LevelPath(number)));
 
@@ -174,6 +184,6 @@ public sealed class LevelRulesTests : IDisposable
             nearest = blockers.Last!.Value<int>();
             return i;
         }
-        throw new InvalidOperationException("level 5 has no vehicle with two blockers");
+        throw new InvalidOperationException("the level has no vehicle with two blockers");
     }
 }
