@@ -9,6 +9,11 @@ public abstract class MaxManager : Component
 
     static MaxManager() => StaticState.OnReset(() => Ins = null);
 
+    protected override void OnDestroyed()
+    {
+        if (Ins == this) Ins = null;
+    }
+
     public abstract void ShowBanner();
     public abstract void HideBanner();
 }

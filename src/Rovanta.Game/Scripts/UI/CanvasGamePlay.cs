@@ -38,6 +38,11 @@ public sealed partial class CanvasGamePlay : UICanvasPrime
 
     static CanvasGamePlay() => StaticState.OnReset(static () => cur = null);
 
+    protected override void OnDestroyed()
+    {
+        if (cur == this) cur = null;
+    }
+
     protected override void OnCreate()
     {
         cur = this;

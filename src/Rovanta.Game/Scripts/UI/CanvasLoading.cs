@@ -32,7 +32,7 @@ public sealed class CanvasLoading : UICanvasPrime
     /// <summary>The bar's progress, 0 up to <see cref="BAR_END"/>.</summary>
     public float i;
 
-    private static readonly Func<bool> isDataLoaded = static () => DataManager.ins is { IsAlive: true, gameData: not null };
+    private static readonly Func<bool> isDataLoaded = static () => DataManager.ins.IsAlive() && DataManager.ins!.gameData is not null;
 
     private static readonly Func<bool> areGameManagersReady = static () =>
         GrandManager.ins.IsAlive() && TransportCenter.cur.IsAlive() && LevelDataFragment.cur is not null;
@@ -77,8 +77,7 @@ public sealed class CanvasLoading : UICanvasPrime
         if (LevelDataFragment.cur!.IsBabySitLevel()) flow.InitLevel();
         else flow.InitHome();
         AdsManager.Ins?.ShowBanner(false);
-        var analytics = FirebaseManager.Ins;
-        if (analytics.IsAlive()) analytics!.StartRoutine(analytics.ie_OnSetUserProperty());
+        if (FirebaseManager.Ins.IsAlive()) FirebaseManager.Ins!.OnSetUserProperty();
         GameObject.Destroy();
     }
 
