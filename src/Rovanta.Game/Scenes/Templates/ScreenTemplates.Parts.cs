@@ -18,7 +18,6 @@ public static partial class ScreenTemplates
     public static readonly Vector2 Top = new(0.5f, 1f);
     public static readonly Vector2 Bottom = new(0.5f, 0f);
     public static readonly Vector2 TopLeft = new(0f, 1f);
-    public static readonly Vector2 TopRight = new(1f, 1f);
 
     /// <summary>A root screen canvas on <paramref name="root"/>, scaled to the 1080x1920 reference by width.</summary>
     internal static Canvas ScreenCanvas(GameObject root, CanvasRenderMode mode, int sortOrder)
