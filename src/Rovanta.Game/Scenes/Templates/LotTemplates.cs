@@ -115,12 +115,8 @@ public static class LotTemplates
         Slab(parent, "QueueMat", new Vector3(0f, 0.032f, queueCentre), new Vector3(5.2f, 0.01f, queueLength), looks.Queue);
         QueueRail(parent, -2.6f, queueCentre, queueLength, looks);
         QueueRail(parent, 2.6f, queueCentre, queueLength, looks);
-        // Low enough on the pavement that the level screen's top pills never stand over a crown.
-        for (int side = -1; side <= 1; side += 2)
-        {
-            Tree(parent, new Vector3(side * 4.4f, 0f, 7.75f), looks);
-            Tree(parent, new Vector3(side * 4.4f, 0f, 9.6f), looks);
-        }
+        // One tree a side, low on the pavement: the top corners are the level screen's pills and buttons.
+        for (int side = -1; side <= 1; side += 2) Tree(parent, new Vector3(side * 4.4f, 0f, 8f), looks);
     }
 
     /// <summary>Posts and a rope along one side of the waiting area.</summary>

@@ -63,10 +63,10 @@ public static partial class ScreenTemplates
         band.GameObject.SetActive(false);
     }
 
-    /// <summary>Top right, the level pill's partner: how many passengers are still to board.</summary>
+    /// <summary>Under the level pill, level with the top bar's settings button: how many passengers are still to board.</summary>
     private static void BuildPassengerCounter(CanvasGamePlay screen, Transform parent)
     {
-        var pill = Panel(parent, "PassengersLeft", TopRight, new Vector2(-28f, -28f), new Vector2(250f, 104f), Navy.WithAlpha(0.92f), 52f, 6f, Color.White);
+        var pill = Panel(parent, "PassengersLeft", TopLeft, new Vector2(28f, -152f), new Vector2(250f, 104f), Navy.WithAlpha(0.92f), 52f, 6f, Color.White);
         var icon = Element(pill.Transform, "Icon", Centre, new Vector2(-70f, 0f), new Vector2(60f, 80f)).Transform;
         Panel(icon, "Body", Centre, new Vector2(0f, -16f), new Vector2(44f, 44f), SwapMinionColor, 18f, 4f, Color.White);
         Disc(icon, "Head", new Vector2(0f, 22f), 34f, new Color(0.98f, 0.8f, 0.66f), 4f, Color.White);
