@@ -17,6 +17,10 @@ public static class CONSTANTS
         StaticState.OnReset(StartUp);
     }
 
+    /// <summary>In-world ads are wanted: ads not removed, in-world ads enabled, the marketing switch off.</summary>
+    public static bool HasEmersiveAds() =>
+        !AdsManager.isNoAds && EnableEmersiveAds && AdsManager.Ins is { IsAlive: true, isMkt: false };
+
     /// <summary>The values of a fresh start of the app, before any scene loads.</summary>
     private static void StartUp()
     {

@@ -23,6 +23,30 @@ internal sealed class RecordingAnalytics : FirebaseManager
     public override void earn_virtual_currency(string virtual_currency_name, int value, string source) => Events.Add("earn_virtual_currency " + virtual_currency_name + " " + value + " " + source);
     public override void spend_virtual_currency(string virtual_currency_name, int value, string spend_source) => Events.Add("spend_virtual_currency " + virtual_currency_name + " " + value + " " + spend_source);
 
+    public override void ads_inter_load() => Events.Add("ads_inter_load");
+    public override void ads_inter_click() => Events.Add("ads_inter_click");
+    public override void ads_inter_show_placement(string placement) => Events.Add("ads_inter_show_placement " + placement);
+    public override void ads_inter_show(string placement) => Events.Add("ads_inter_show " + placement);
+    public override void ads_inter_missing(string placemetn) => Events.Add("ads_inter_missing " + placemetn);
+    public override void ads_inter_fail(string errormsg) => Events.Add("ads_inter_fail " + errormsg);
+    public override void ads_reward_click(string placement) => Events.Add("ads_reward_click " + placement);
+    public override void ads_reward_show(string placement) => Events.Add("ads_reward_show " + placement);
+    public override void ads_reward_complete(string placement, string level) => Events.Add("ads_reward_complete " + placement + " " + level);
+    public override void ads_reward_fail(string placement, string errormsg) => Events.Add("ads_reward_fail " + placement + " " + errormsg);
+
+    public override void ad_impression_tovik(string ad_source, string ad_unit_name, string ad_format, double value) =>
+        Events.Add("ad_impression_tovik " + ad_source + " " + ad_format + " " + value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    public override void ad_impression(string ad_source, string ad_unit_name, string ad_format, double value) =>
+        Events.Add("ad_impression " + ad_source + " " + ad_format + " " + value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    public override void ADS_RevenuePain(ImpressionData data) =>
+        Events.Add("ad_revenue_pain " + data.NetworkName + " " + data.AdFormat + " " + data.Placement + " " + data.CountryCode + " "
+            + data.Revenue.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    public override void CheckRewardWatched() => Events.Add("watch_ads_reward");
+    public override void CheckInterWatched() => Events.Add("watch_ads_inter");
+
     public override IEnumerator ie_OnSetUserProperty()
     {
         Events.Add("user_properties");
@@ -30,20 +54,17 @@ internal sealed class RecordingAnalytics : FirebaseManager
     }
 }
 
-/// <summary>A mediation manager that writes down banner requests.</summary>
-internal sealed class RecordingMediation : MaxManager
+/// <summary>The real mediation manager on a test network of its own, for tests that start no services scene.</summary>
+internal static class MediationProbe
 {
-    public readonly List<string> Calls = new();
-
-    public static RecordingMediation Install()
+    public static MaxManager Install()
     {
-        var mediation = new Engine.GameObject("mediation").AddComponent<RecordingMediation>();
-        Ins = mediation;
+        var go = new Engine.GameObject("mediation");
+        var network = go.AddComponent<TestAdNetwork>();
+        var mediation = go.AddComponent<MaxManager>();
+        mediation.network = network;
         return mediation;
     }
-
-    public override void ShowBanner() => Calls.Add("show");
-    public override void HideBanner() => Calls.Add("hide");
 }
 
 /// <summary>A level asset that counts its loads.</summary>

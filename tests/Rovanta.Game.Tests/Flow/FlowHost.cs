@@ -11,13 +11,17 @@ namespace Rovanta.Game.Tests.Flow;
 internal sealed class FlowHost : IDisposable
 {
     public const int StartUpFrameBudget = 1200;
-    private const string NoTimeServer = "{\"timeServer\":\"http://127.0.0.1:9/\",\"timeServerTimeoutSeconds\":1}";
+    private const string NoTimeServer = "\"timeServer\":\"http://127.0.0.1:9/\",\"timeServerTimeoutSeconds\":1";
 
-    public FlowHost(bool isReachable = true, int? savedLevelIndex = null, Action<PreferenceStore>? beforeStart = null)
+    /// <summary>Settings under which neither ad network ever fills: every interstitial request finds no ad.</summary>
+    public const string NoAdFill = "\"mediationFillRate\":0,\"backfillFillRate\":0";
+
+    /// <param name="settings">Further settings of the data folder, as JSON members ("key":value, ...).</param>
+    public FlowHost(bool isReachable = true, int? savedLevelIndex = null, Action<PreferenceStore>? beforeStart = null, string? settings = null)
     {
         DataDir = Directory.CreateTempSubdirectory("rovanta-flow-").FullName;
         Host = new HeadlessHost(new HeadlessOptions { DataDir = DataDir, IsReachable = isReachable });
-        File.WriteAllText(Path.Combine(DataDir, Settings.FileName), NoTimeServer);
+        File.WriteAllText(Path.Combine(DataDir, Settings.FileName), "{" + NoTimeServer + (settings is null ? "" : "," + settings) + "}");
         Settings.Reload();
         if (savedLevelIndex is int level)
             Engine.Prefs.SetString(CoreScene.LEVEL_DATA_KEY, "{\"level\":" + level.ToString(CultureInfo.InvariantCulture) + "}");
@@ -26,8 +30,6 @@ internal sealed class FlowHost : IDisposable
         Engine.Scenes.Load(GameScenes.LOADING);
         Host.Step();
         Loading = Engine.FindFirst<CanvasLoading>() ?? throw new InvalidOperationException("The first scene has no loading screen.");
-        Mediation = RecordingMediation.Install();
-        Mediation.GameObject.KeepAcrossLoads();
         Analytics = RecordingAnalytics.Install();
         Analytics.GameObject.KeepAcrossLoads();
     }
@@ -36,7 +38,7 @@ internal sealed class FlowHost : IDisposable
     public Engine.Engine Engine => Host.Engine;
     public string DataDir { get; }
     public CanvasLoading Loading { get; }
-    public RecordingMediation Mediation { get; }
+    public static MaxManager Mediation => MaxManager.Ins!;
     public RecordingAnalytics Analytics { get; }
 
     public static GrandManager Flow => GrandManager.ins!;
