@@ -8,9 +8,9 @@ namespace Rovanta.Engine.Desktop;
 /// finger, pause on minimise or focus loss and resume on return, and pause then quit when the window closes.
 /// Call <see cref="RunFrame"/> (or <see cref="Run"/>) from the thread that made the host: the GL context lives there.
 /// </summary>
-public sealed class DesktopHost : IDisposable
+public sealed class DesktopHost : EngineHost
 {
-    private readonly StopwatchClock clock = new();
+    private readonly StopwatchClock clock;
     private readonly NetworkWatch network;
     private readonly PointerFeed pointerFeed = new();
     private readonly SceneRenderer scene;
@@ -23,28 +23,21 @@ public sealed class DesktopHost : IDisposable
     private bool closed;
 
     public DesktopHost(DesktopOptions options)
+        : this(WindowParts.Open(options ?? throw new ArgumentNullException(nameof(options))))
     {
-        Options = options ?? throw new ArgumentNullException(nameof(options));
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.VSync) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display?).");
-        // Escape belongs to the game (it is the phone's back button), not to closing the window.
-        Raylib.SetExitKey(KeyboardKey.Null);
+    }
 
-        Raylib.InitAudioDevice();
-        audioReady = Raylib.IsAudioDeviceReady();
-        if (audioReady) audio = new RaylibAudioBackend();
-        else Log.Info("No audio device: sound is off.");
-
-        Area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        network = new NetworkWatch(options.Offline);
-        var platform = new AppPlatform(options.DataDir, options.DevelopmentBuild) { IsReachable = !options.Offline && network.IsReachable };
-        Engine = new Engine(clock, new SystemCalendarClock(), new ScreenInfo(Area.Width, Area.Height), platform, audio ?? (IAudioBackend)new SilentAudioBackend());
+    private DesktopHost(WindowParts parts)
+        : base(parts.Clock, new SystemCalendarClock(), new ScreenInfo(parts.Area.Width, parts.Area.Height), parts.Platform,
+            parts.Audio ?? (IAudioBackend)new SilentAudioBackend(), SharedRandom.DefaultSeed)
+    {
+        Options = parts.Options;
+        clock = parts.Clock;
+        network = parts.Network;
+        audio = parts.Audio;
+        audioReady = parts.AudioReady;
+        Area = parts.Area;
         Engine.Draw = DrawFrame;
-        Engine.MakeCurrent();
         world = RenderWorld.Of(Engine);
         scene = new SceneRenderer();
         ui = new UiRenderer(Engine, scene.Textures);
@@ -52,7 +45,6 @@ public sealed class DesktopHost : IDisposable
     }
 
     public DesktopOptions Options { get; }
-    public Engine Engine { get; }
 
     /// <summary>Where the game shows inside the window, in window pixels.</summary>
     public Letterbox Area { get; private set; }
@@ -83,7 +75,7 @@ public sealed class DesktopHost : IDisposable
         if (away != Engine.IsPaused)
         {
             if (away) pointerFeed.Cancel(Engine.Input);
-            Engine.Pause(away);
+            Pause(away);
         }
         if (away)
         {
@@ -97,7 +89,7 @@ public sealed class DesktopHost : IDisposable
         Engine.Platform.IsReachable = !Options.Offline && network.IsReachable;
         pointerFeed.Feed(Pointer, Area, Engine.Screen, Engine.Input);
         KeyFeed.Feed(Engine.Input);
-        Engine.Step();
+        StepEngine();
         return true;
     }
 
@@ -134,7 +126,7 @@ public sealed class DesktopHost : IDisposable
         if (closed) return;
         closed = true;
         pointerFeed.Cancel(Engine.Input);
-        Engine.Pause(true);
+        Pause(true);
         Engine.Quit();
         network.Dispose();
         ui.Dispose();
@@ -145,7 +137,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.CloseWindow();
     }
 
-    public void Dispose() => Close();
+    protected override void OnDispose() => Close();
 
     private void FollowWindowSize()
     {
@@ -200,5 +192,32 @@ public sealed class DesktopHost : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         ui.Draw(new Rectangle(0, 0, Area.Width, Area.Height));
+    }
+
+    /// <summary>The window, the audio device and the platform, opened before the engine that draws into them.</summary>
+    private sealed record WindowParts(DesktopOptions Options, StopwatchClock Clock, NetworkWatch Network, AppPlatform Platform,
+        RaylibAudioBackend? Audio, bool AudioReady, Letterbox Area)
+    {
+        public static WindowParts Open(DesktopOptions options)
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            var flags = ConfigFlags.ResizableWindow;
+            if (options.VSync) flags |= ConfigFlags.VSyncHint;
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+            if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display?).");
+            // Escape belongs to the game (it is the phone's back button), not to closing the window.
+            Raylib.SetExitKey(KeyboardKey.Null);
+
+            Raylib.InitAudioDevice();
+            bool audioReady = Raylib.IsAudioDeviceReady();
+            var audio = audioReady ? new RaylibAudioBackend() : null;
+            if (!audioReady) Log.Info("No audio device: sound is off.");
+
+            var network = new NetworkWatch(options.Offline);
+            var platform = new AppPlatform(options.DataDir, options.DevelopmentBuild) { IsReachable = !options.Offline && network.IsReachable };
+            var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            return new WindowParts(options, new StopwatchClock(), network, platform, audio, audioReady, area);
+        }
     }
 }

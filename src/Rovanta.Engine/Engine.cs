@@ -29,6 +29,7 @@ public sealed class Engine
         Input.Router = new PointerRouter(this);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
+        Random = new SeededRandom(SharedRandom.DefaultSeed);
     }
 
     /// <summary>The engine the running host made; none before a host starts.</summary>
@@ -50,6 +51,9 @@ public sealed class Engine
     public RenderWorld Rendering { get; }
     public PhysicsWorld Physics { get; }
     public UiSystem Ui { get; }
+
+    /// <summary>The engine's shared random generator (<see cref="SharedRandom"/> reads the running engine's).</summary>
+    public SeededRandom Random { get; }
     internal Lifecycle Lifecycle { get; }
     internal RoutineRunner Routines { get; }
 
@@ -67,6 +71,12 @@ public sealed class Engine
     {
         Current = this;
         StaticState.ResetAll();
+    }
+
+    /// <summary>Stops being the current engine, if it still is; a later host's engine is left alone.</summary>
+    public void Release()
+    {
+        if (ReferenceEquals(Current, this)) Current = null;
     }
 
     public void Step()

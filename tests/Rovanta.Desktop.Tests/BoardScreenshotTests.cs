@@ -25,7 +25,6 @@ public class BoardScreenshotTests
 
         LevelDataFragment.cur!.gameData.level = 4;
         BoardScene.Build();
-        new GameObject("TransportCenter").AddComponent<TransportCenter>();
         host.RunFrame();
         BusLevelSO.Read(BusLevelSO.LevelPath(5)).LoadLevel();
         var lot = ParkingLot.cur!;

@@ -23,9 +23,7 @@ public sealed class BotSession : IDisposable
         Host.Engine.Scenes.Load(GameScenes.CORE);
         if (!Host.RunUntil(static () => DataManager.ins is { IsDoneLoadData: true }, LoadFrameBudget))
             throw new InvalidOperationException("The saved data did not load.");
-        var board = BoardScene.Build();
-        // The level scene places the play flow beside the board; a bare board gets it here.
-        if (TransportCenter.cur is null) new GameObject("TransportCenter", board.Transform).AddComponent<TransportCenter>();
+        BoardScene.Build();
         Host.Step();
         // What the loading scene does for a player: the level list from the shipped level files.
         LevelCatalog.Fill(LevelDataFragment.cur!, BusLevelSO.ContentLevelFolder);

@@ -26,37 +26,40 @@ public sealed record HeadlessOptions
 /// The engine loop without a window: fixed frame steps on simulated real and calendar clocks,
 /// injected pointer events, no drawing. Game tests, the bot and the benchmarks run on it.
 /// </summary>
-public sealed class HeadlessHost : IDisposable
+public sealed class HeadlessHost : EngineHost
 {
-    private readonly ManualRealClock realClock = new();
+    private readonly ManualRealClock realClock;
     private readonly string? ownedDataDir;
 
     public HeadlessHost(HeadlessOptions? options = null)
+        : this(HostParts.Make(options ?? new HeadlessOptions()))
     {
-        Options = options ?? new HeadlessOptions();
-        if (Options.FrameDelta <= 0) throw new ArgumentOutOfRangeException(nameof(options), "Frame delta must be positive.");
-        Calendar = new ManualCalendarClock(Options.StartUtc, Options.Zone);
-        string dataDir = Options.DataDir ?? (ownedDataDir = Directory.CreateTempSubdirectory("rovanta-test-").FullName);
-        var platform = new AppPlatform(dataDir, isDevelopmentBuild: true) { IsReachable = Options.IsReachable };
-        Audio = new SilentAudioBackend();
-        Engine = new Engine(realClock, Calendar, new ScreenInfo(Options.ScreenWidth, Options.ScreenHeight), platform, Audio);
+    }
+
+    private HeadlessHost(HostParts parts)
+        : base(parts.RealClock, parts.Calendar, parts.Screen, parts.Platform, parts.Audio, parts.Options.Seed)
+    {
+        Options = parts.Options;
+        realClock = parts.RealClock;
+        Calendar = parts.Calendar;
+        Audio = parts.Audio;
+        ownedDataDir = parts.OwnedDataDir;
         if (Options.ThrowOnError) Engine.ExceptionHandler = Rethrow;
-        Engine.MakeCurrent();
-        SharedRandom.Seed(Options.Seed);
     }
 
     public HeadlessOptions Options { get; }
-    public Engine Engine { get; }
     public ManualCalendarClock Calendar { get; }
 
     /// <summary>What the game asked to hear.</summary>
     public SilentAudioBackend Audio { get; }
 
+    /// <summary>One frame of <see cref="HeadlessOptions.FrameDelta"/> on both clocks; refused while the app is paused.</summary>
     public void Step()
     {
+        RefuseWhilePaused();
         realClock.Advance(Options.FrameDelta);
         Calendar.Advance(Options.FrameDelta);
-        Engine.Step();
+        StepEngine();
     }
 
     public void StepFrames(int frames)
@@ -106,7 +109,7 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
-    public void Dispose()
+    protected override void OnDispose()
     {
         if (!Engine.HasQuit) Engine.Quit();
         if (ownedDataDir is not null)
@@ -123,4 +126,17 @@ public sealed class HeadlessHost : IDisposable
     }
 
     private static void Rethrow(Exception e) => System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e).Throw();
+
+    private sealed record HostParts(HeadlessOptions Options, ManualRealClock RealClock, ManualCalendarClock Calendar, ScreenInfo Screen,
+        AppPlatform Platform, SilentAudioBackend Audio, string? OwnedDataDir)
+    {
+        public static HostParts Make(HeadlessOptions options)
+        {
+            if (options.FrameDelta <= 0) throw new ArgumentOutOfRangeException(nameof(options), "Frame delta must be positive.");
+            string? owned = options.DataDir is null ? Directory.CreateTempSubdirectory("rovanta-test-").FullName : null;
+            var platform = new AppPlatform(options.DataDir ?? owned!, isDevelopmentBuild: true) { IsReachable = options.IsReachable };
+            return new HostParts(options, new ManualRealClock(), new ManualCalendarClock(options.StartUtc, options.Zone),
+                new ScreenInfo(options.ScreenWidth, options.ScreenHeight), platform, new SilentAudioBackend(), owned);
+        }
+    }
 }

@@ -25,7 +25,7 @@ public sealed partial class PointerRouter
     /// <summary>The nearest collider object under the screen point that the main camera sees, or none.</summary>
     public GameObject? RaycastWorld(Vector2 screenPoint)
     {
-        var camera = Camera.Main;
+        var camera = engine.Rendering.MainCamera;
         if (camera is null) return null;
         var ray = camera.ScreenPointToRay(screenPoint);
         float reach = camera.FarClipPlane - camera.NearClipPlane;

@@ -1,39 +1,25 @@
 namespace Rovanta.Engine;
 
 /// <summary>
-/// The one shared random generator. Seeded: the same seed gives the same draws; every host start
-/// reseeds it with <see cref="DefaultSeed"/> until the host seeds it itself.
+/// The running engine's shared random generator, for code that has no engine at hand. Without a running
+/// engine (tools that only read content) draws come from a generator of its own.
 /// </summary>
 public static class SharedRandom
 {
     public const int DefaultSeed = 0;
 
-    private static readonly object gate = new();
-    private static Random generator = new(DefaultSeed);
+    private static readonly SeededRandom withoutEngine = new(DefaultSeed);
 
-    static SharedRandom() => StaticState.OnReset(() => Seed(DefaultSeed));
+    private static SeededRandom Generator => Engine.Current?.Random ?? withoutEngine;
 
-    public static void Seed(int seed)
-    {
-        lock (gate) generator = new Random(seed);
-    }
+    public static void Seed(int seed) => Generator.Seed(seed);
 
     /// <summary>An int from <paramref name="minInclusive"/> up to but not including <paramref name="maxExclusive"/>; the minimum when the range is empty.</summary>
-    public static int Range(int minInclusive, int maxExclusive)
-    {
-        if (maxExclusive <= minInclusive) return minInclusive;
-        lock (gate) return generator.Next(minInclusive, maxExclusive);
-    }
+    public static int Range(int minInclusive, int maxExclusive) => Generator.Range(minInclusive, maxExclusive);
 
     /// <summary>A float between <paramref name="min"/> and <paramref name="max"/>, both included.</summary>
-    public static float Range(float min, float max) => (float)(min + ((double)max - min) * NextInclusive());
+    public static float Range(float min, float max) => Generator.Range(min, max);
 
     /// <summary>A float from 0 to 1, both included.</summary>
-    public static float Value => (float)NextInclusive();
-
-    private static double NextInclusive()
-    {
-        // Next() is below int.MaxValue, so dividing by its largest result reaches 1 exactly.
-        lock (gate) return generator.Next() / (double)(int.MaxValue - 1);
-    }
+    public static float Value => Generator.Value;
 }

@@ -6,10 +6,10 @@ namespace Rovanta.Engine;
 /// </summary>
 public sealed class RenderWorld
 {
-    private readonly List<Camera> cameras = new();
-    private readonly List<MeshRenderer> renderers = new();
-    private readonly List<DirectionalLight> lights = new();
-    private readonly List<ParticleBurst> bursts = new();
+    private readonly OrderedRegistry<Camera> cameras = new(CameraOrder);
+    private readonly OrderedRegistry<MeshRenderer> renderers = new(CreationOrder);
+    private readonly OrderedRegistry<DirectionalLight> lights = new(CreationOrder);
+    private readonly OrderedRegistry<ParticleBurst> bursts = new(CreationOrder);
     private readonly List<WeakReference<RenderTexture>> renderTextures = new();
 
     internal RenderWorld()
@@ -21,30 +21,27 @@ public sealed class RenderWorld
     public Color AmbientColor { get; set; } = new(0.35f, 0.35f, 0.4f);
     public ShaderGlobals Globals { get; } = new();
 
-    public IReadOnlyList<Camera> Cameras => cameras;
-    public IReadOnlyList<MeshRenderer> Renderers => renderers;
-    public IReadOnlyList<ParticleBurst> Bursts => bursts;
+    public IReadOnlyList<Camera> Cameras => cameras.Items;
+    public IReadOnlyList<MeshRenderer> Renderers => renderers.Items;
+    public IReadOnlyList<ParticleBurst> Bursts => bursts.Items;
 
     /// <summary>The first enabled light (by creation); none leaves only the ambient colour.</summary>
-    public DirectionalLight? MainLight => lights.Count > 0 ? lights[0] : null;
+    public DirectionalLight? MainLight => lights.Count > 0 ? lights.Items[0] : null;
 
     /// <summary>The enabled camera drawn first: lowest depth, then earliest created.</summary>
-    public Camera? MainCamera => cameras.Count > 0 ? cameras[0] : null;
+    public Camera? MainCamera => cameras.Count > 0 ? cameras.Items[0] : null;
 
-    internal void Add(Camera camera) => InsertOrdered(cameras, camera, CameraOrder);
+    internal void Add(Camera camera) => cameras.Add(camera);
     internal void Remove(Camera camera) => cameras.Remove(camera);
-    internal void Add(MeshRenderer renderer) => InsertOrdered(renderers, renderer, CreationOrder);
+    internal void Add(MeshRenderer renderer) => renderers.Add(renderer);
     internal void Remove(MeshRenderer renderer) => renderers.Remove(renderer);
-    internal void Add(DirectionalLight light) => InsertOrdered(lights, light, CreationOrder);
+    internal void Add(DirectionalLight light) => lights.Add(light);
     internal void Remove(DirectionalLight light) => lights.Remove(light);
-    internal void Add(ParticleBurst burst) => InsertOrdered(bursts, burst, CreationOrder);
+    internal void Add(ParticleBurst burst) => bursts.Add(burst);
     internal void Remove(ParticleBurst burst) => bursts.Remove(burst);
 
     /// <summary>A camera's depth changed while enabled: put it back in order.</summary>
-    internal void Reorder(Camera camera)
-    {
-        if (cameras.Remove(camera)) Add(camera);
-    }
+    internal void Reorder(Camera camera) => cameras.MarkUnsorted();
 
     internal void Track(RenderTexture texture) => renderTextures.Add(new WeakReference<RenderTexture>(texture));
 
@@ -71,12 +68,4 @@ public sealed class RenderWorld
     }
 
     private static int CreationOrder(Component a, Component b) => a.Id.CompareTo(b.Id);
-
-    private static void InsertOrdered<T>(List<T> list, T item, Comparison<T> order)
-    {
-        if (list.Contains(item)) return;
-        int index = list.Count;
-        while (index > 0 && order(list[index - 1], item) > 0) index--;
-        list.Insert(index, item);
-    }
 }

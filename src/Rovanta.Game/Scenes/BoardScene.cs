@@ -4,14 +4,17 @@ namespace Rovanta.Game;
 
 /// <summary>
 /// The board of a level: the lot with its slots and station, the conveyor lane, the helicopter, the pools, the
-/// passengers' shared frames, the board register, and a level camera and light. A level is shown by loading its asset onto it.
+/// passengers' shared frames, the board register, the play flow, and a level camera and light. A level is shown by loading its asset onto it.
 /// </summary>
 public static class BoardScene
 {
     public static readonly Color SkyColor = new(0.36f, 0.62f, 0.46f);
 
-    /// <summary>Builds the board under a new root; the tuning asset is read from the content when none is loaded.</summary>
-    public static GameObject Build()
+    /// <summary>
+    /// Builds the board under a new root; the tuning asset is read from the content when none is loaded.
+    /// Without the play flow a loaded level stays as loaded (no passengers called), for looking at the loader alone.
+    /// </summary>
+    public static GameObject Build(bool withPlayFlow = true)
     {
         if (Config.cur is null) Config.LoadFromContent();
         var root = new GameObject("Board");
@@ -19,6 +22,7 @@ public static class BoardScene
 
         var register = new GameObject("BusStation", root.Transform);
         register.AddComponent<BusStation>();
+        if (withPlayFlow) new GameObject("TransportCenter", root.Transform).AddComponent<TransportCenter>();
         BuildFrames(root.Transform);
         BuildPool(root.Transform);
         var lot = LotTemplates.Lot.Create(root.Transform).GetComponent<ParkingLot>()!;

@@ -17,8 +17,6 @@ public static class GameScene
         EffectTemplates.EffectRoot(null);
         BuildHomeModel();
         BoardScene.Build();
-        // The board root places the play flow once its builder does; until then the scene does.
-        if (!TransportCenter.cur.IsAlive()) new GameObject("TransportCenter").AddComponent<TransportCenter>();
     }
 
     private static void BuildHomeModel()

@@ -61,7 +61,6 @@ public class Level1TutorialShotTests
             manager.uiCanvasParentTrans = uiRoot;
         }).Create();
         var board = BoardScene.Build();
-        new GameObject("TransportCenter").AddComponent<TransportCenter>();
         var rig = CameraCon.CreateRig(null, LotTemplates.CAMERA_SIZE);
         // The board brings a camera for its own tests; in the game the rig is the one camera.
         board.GetComponentInChildren<Camera>()!.GameObject.SetActive(false);

@@ -65,6 +65,38 @@ public class RenderModelTests
     }
 
     [Fact]
+    public void Many_parts_switched_off_and_on_in_any_order_read_back_in_creation_order()
+    {
+        using var host = new HeadlessHost();
+        var world = RenderWorld.Of(host.Engine);
+        var all = new List<MeshRenderer>();
+        for (int i = 0; i < 40; i++) all.Add(new GameObject("r" + i).AddComponent<MeshRenderer>());
+
+        // Removing from the middle and the ends, then re-adding in reverse, must not leave the order scrambled.
+        for (int i = 0; i < all.Count; i += 3) all[i].Enabled = false;
+        all[^1].Enabled = false;
+        Assert.Equal(all.Where(r => r.Enabled), world.Renderers);
+        for (int i = all.Count - 1; i >= 0; i--) all[i].Enabled = true;
+        all[5].Enabled = true;
+
+        Assert.Equal(all, world.Renderers);
+    }
+
+    [Fact]
+    public void A_camera_whose_depth_changes_moves_in_the_drawing_order()
+    {
+        using var host = new HeadlessHost();
+        var world = RenderWorld.Of(host.Engine);
+        var a = new GameObject("a").AddComponent<Camera>();
+        var b = new GameObject("b").AddComponent<Camera>();
+        Assert.Same(a, world.MainCamera);
+
+        a.Depth = 5;
+
+        Assert.Equal(new[] { b, a }, world.Cameras);
+    }
+
+    [Fact]
     public void World_bounds_follow_the_transform()
     {
         using var host = new HeadlessHost();

@@ -9,11 +9,12 @@ internal sealed class BoardHost : IDisposable
 {
     private readonly CoreHost core;
 
-    public BoardHost()
+    /// <param name="withPlayFlow">Off, a loaded level stays exactly as the loader left it.</param>
+    public BoardHost(bool withPlayFlow = false)
     {
         core = new CoreHost();
         core.Start();
-        Root = BoardScene.Build();
+        Root = BoardScene.Build(withPlayFlow);
         Host.Step();
     }
 

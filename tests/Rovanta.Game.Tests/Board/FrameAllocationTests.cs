@@ -14,8 +14,7 @@ public class FrameAllocationTests
     [Fact]
     public void Six_hundred_frames_of_a_busy_level_stay_within_the_budget()
     {
-        using var board = new BoardHost();
-        new GameObject("TransportCenter").AddComponent<TransportCenter>();
+        using var board = new BoardHost(withPlayFlow: true);
         board.LoadContentLevel(30);
         // The autosave writes JSON on purpose every half second; it is measured in the save benchmark.
         DataManager.ins!.StopAllRoutines();

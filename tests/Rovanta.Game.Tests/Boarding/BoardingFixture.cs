@@ -14,14 +14,9 @@ internal sealed class BoardingFixture : IDisposable
 
     public BoardingFixture(int levelIndex = 0)
     {
-        Board = new BoardHost();
+        Board = new BoardHost(withPlayFlow: true);
         // A host start drops every log sink, so the capture starts after it.
         log = new LogCapture();
-        if (TransportCenter.cur is null)
-        {
-            new GameObject("TransportCenter", Board.Root.Transform).AddComponent<TransportCenter>();
-            Host.Step();
-        }
         LevelDataFragment.cur!.gameData.level = levelIndex;
         // The level screen with only its slot notice: enough to see when the notice pops.
         notice = new GameObject("OutOfSlotNotice");

@@ -18,8 +18,7 @@ public class SeatAccountingTests
         GameScenes.Register(host.Engine);
         host.Engine.Scenes.Load(GameScenes.CORE);
         Assert.True(host.RunUntil(static () => DataManager.ins is { IsDoneLoadData: true }, 300));
-        var board = BoardScene.Build();
-        if (TransportCenter.cur is null) new GameObject("TransportCenter", board.Transform).AddComponent<TransportCenter>();
+        BoardScene.Build();
         host.Step();
         var levels = BusLevelSO.ReadFolder(BusLevelSO.ContentLevelFolder);
         Assert.NotEmpty(levels);

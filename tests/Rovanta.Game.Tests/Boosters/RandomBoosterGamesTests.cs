@@ -20,7 +20,6 @@ public class RandomBoosterGamesTests
         host.Engine.Scenes.Load(GameScenes.CORE);
         Assert.True(host.RunUntil(static () => DataManager.ins is { IsDoneLoadData: true }, 300));
         var board = BoardScene.Build();
-        if (TransportCenter.cur is null) new GameObject("TransportCenter", board.Transform).AddComponent<TransportCenter>();
         JunkPile.ins!.tunnelTemplate ??= TunnelTemplates.Tunnel;
         if (BusSlideController.Ins is null) SlideTemplates.Lane.Create(board.Transform);
         if (Helicoptar.cur is null) HelicopterTemplates.Helicopter.Create(board.Transform);

@@ -25,11 +25,7 @@ internal sealed class LevelScreenHost : IDisposable
             manager.uiCanvasParentTrans = uiRoot;
         }).Create<UIManager>();
         if (!withBoard) Config.LoadFromContent();
-        else
-        {
-            BoardScene.Build();
-            new GameObject("TransportCenter").AddComponent<TransportCenter>();
-        }
+        else BoardScene.Build();
         Host.Step();
     }
 
