@@ -15,6 +15,9 @@ public sealed record HeadlessOptions
 
     public bool IsReachable { get; init; } = true;
 
+    /// <summary>Runs as a development build; by default a release build, as players get it.</summary>
+    public bool IsDevelopmentBuild { get; init; }
+
     /// <summary>Seed of the shared random generator.</summary>
     public int Seed { get; init; } = SharedRandom.DefaultSeed;
 
@@ -134,7 +137,7 @@ public sealed class HeadlessHost : EngineHost
         {
             if (options.FrameDelta <= 0) throw new ArgumentOutOfRangeException(nameof(options), "Frame delta must be positive.");
             string? owned = options.DataDir is null ? Directory.CreateTempSubdirectory("rovanta-test-").FullName : null;
-            var platform = new AppPlatform(options.DataDir ?? owned!, isDevelopmentBuild: true) { IsReachable = options.IsReachable };
+            var platform = new AppPlatform(options.DataDir ?? owned!, isDevelopmentBuild: options.IsDevelopmentBuild) { IsReachable = options.IsReachable };
             return new HostParts(options, new ManualRealClock(), new ManualCalendarClock(options.StartUtc, options.Zone),
                 new ScreenInfo(options.ScreenWidth, options.ScreenHeight), platform, new SilentAudioBackend(), owned);
         }

@@ -14,6 +14,14 @@ public static class CoreScene
         BuildTrustedClock();
         BuildDataManager();
         BuildAudioManager();
+        BuildNotificationManager();
+    }
+
+    private static void BuildNotificationManager()
+    {
+        var go = new GameObject("NotificationManager");
+        go.AddComponent<NotificationManager>();
+        go.KeepAcrossLoads();
     }
 
     private static void BuildAudioManager()

@@ -4,7 +4,7 @@ namespace Rovanta.Game;
 
 /// <summary>
 /// The scene loaded beside the first one behind the loading bar: the ads front end, the mediation and
-/// back-fill managers with the test networks that serve them, and the input blocker, all kept across loads.
+/// back-fill managers with the test networks that serve them, the input blocker and analytics, all kept across loads.
 /// </summary>
 public static class ServicesScene
 {
@@ -30,6 +30,7 @@ public static class ServicesScene
         aoa.isBackFillInter = true;
         aoa.isBackFillReward = true;
         go.AddComponent<AdmobMediationManager>();
+        go.AddComponent<FirebaseManager>();
         go.SetActive(true);
     }
 

@@ -164,7 +164,7 @@ public class AdLoadTests
 
         ads.HideMrec();
         Assert.False(TestAdViews.IsMrecShown);
-        Assert.Contains("ad_revenue_pain Test Mediation Banner  ZZ 0.0002", host.Events);
+        Assert.Contains("ad_revenue_pain applovin Test Mediation " + Settings.GetString(MaxManager.MREC_UNIT_SETTING) + " USD 0.0002  ZZ Banner", host.Events);
     }
 
     [Theory]

@@ -74,7 +74,7 @@ public class AdRequestTests
     public void A_mediation_interstitial_reports_its_display_and_revenue_and_restarts_its_timer()
     {
         using var host = new AdsHost(settings: "\"mediationFillRate\":1").StartUp().UntilMediationLoaded();
-        host.Events.Clear();
+        int before = host.Events.Count;
 
         AdsHost.Ads.ShowInterstitial("WIN_MORE_RW", null);
         Assert.True(AdsHost.Ads.panelBlockControl!.ActiveSelf, "no blocker while the ad is on its way");
@@ -82,13 +82,15 @@ public class AdRequestTests
         Assert.False(AdsHost.Ads.panelBlockControl.ActiveSelf);
         host.CloseAd();
 
+        string unit = Settings.GetString(MaxManager.INTERSTITIAL_UNIT_SETTING)!;
         Assert.Equal(new[]
         {
-            "ads_inter_click", "ads_inter_show_placement WIN_MORE_RW", "ads_inter_show WIN_MORE_RW", "watch_ads_inter",
-            "ad_revenue_pain Test Mediation interstitial WIN_MORE_RW ZZ 0.002",
-            "ad_impression_tovik Test Mediation INTER 0.002", "ad_impression Test Mediation INTER 0.002",
+            "ads_inter_click", "ads_inter_show_placement WIN_MORE_RW", "ads_inter_show WIN_MORE_RW",
+            "ad_revenue_pain applovin Test Mediation " + unit + " USD 0.002 WIN_MORE_RW ZZ interstitial",
+            "ad_impression_tovik AppLovin Test Mediation " + unit + " INTER 0.002 USD", "ad_impression AppLovin Test Mediation " + unit + " INTER 0.002 USD",
             "ads_inter_load",
-        }, host.Events.Where(static e => !e.Contains(" BANNER ", StringComparison.Ordinal)));
+        }, host.Events.Skip(before).Where(static e => !e.Contains(" BANNER ", StringComparison.Ordinal)));
+        Assert.Contains("watch_ads_inter 1", host.UserProperties);
         Assert.InRange(AdsHost.Ads._timeWatchAdsInter, 0f, 0.1f);
     }
 

@@ -15,10 +15,13 @@ internal sealed class AdsHost : IDisposable
 
     private readonly Action<LogLevel, string> sink;
 
-    public AdsHost(string? settings = null, Action<PreferenceStore>? beforeStart = null, bool isReachable = true)
+    /// <param name="isRemoteConfigSilent">The analytics service cannot start, so no remote configuration ever arrives.</param>
+    public AdsHost(string? settings = null, Action<PreferenceStore>? beforeStart = null, bool isRemoteConfigSilent = false)
     {
-        Flow = new FlowHost(isReachable: isReachable, savedLevelIndex: SavedLevelIndex, beforeStart: beforeStart,
+        Flow = new FlowHost(savedLevelIndex: SavedLevelIndex, beforeStart: beforeStart,
             settings: settings is null ? QuickLoads : QuickLoads + "," + settings);
+        // A folder where the record file should be fails the analytics service's dependency check.
+        if (isRemoteConfigSilent) Directory.CreateDirectory(Path.Combine(Flow.DataDir, AnalyticsService.FileName));
         sink = (_, line) => Lines.Add(new Stamped(Host.Engine.Time.GameTime, Host.Engine.Time.RealTime, Host.Engine.Time.FrameCount, line));
         Log.AddSink(sink);
     }
@@ -32,6 +35,7 @@ internal sealed class AdsHost : IDisposable
     public HeadlessHost Host => Flow.Host;
     public List<Stamped> Lines { get; } = new();
     public List<string> Events => Flow.Analytics.Events;
+    public List<string> UserProperties => Flow.Analytics.UserProperties;
     public static AdsManager Ads => AdsManager.Ins!;
     public static MaxManager Mediation => MaxManager.Ins!;
     public static TestAdScreen? Screen => TestAdScreen.cur is { IsShowing: true } screen ? screen : null;

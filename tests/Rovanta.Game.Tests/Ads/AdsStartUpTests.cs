@@ -31,7 +31,7 @@ public class AdsStartUpTests
     [Fact]
     public void Without_remote_configuration_the_start_up_waits_two_game_seconds_then_crawls_through_consent_until_the_mediation_service_is_ready()
     {
-        using var host = new AdsHost(settings: "\"mediationLoadDelaySeconds\":1");
+        using var host = new AdsHost(settings: "\"mediationLoadDelaySeconds\":1", isRemoteConfigSilent: true);
         var t = Timeline.Record(host);
 
         var consent = host.First("CONSENT UPDATE");
@@ -55,9 +55,8 @@ public class AdsStartUpTests
     [Fact]
     public void Remote_configuration_done_early_spares_the_two_second_wait()
     {
-        using var host = new AdsHost();
-        host.Flow.Analytics.is_remote_config_done = true;
-        var t = Timeline.Record(host);
+        using var host = new AdsHost(isRemoteConfigSilent: true);
+        var t = Timeline.Record(host, static _ => MarkRemoteConfigDone());
 
         Assert.InRange(host.First("CONSENT UPDATE").GameTime - t.StartGameTime, 0.0, 0.1);
     }
@@ -94,10 +93,10 @@ public class AdsStartUpTests
     [Fact]
     public void A_consent_answer_that_finds_the_game_frozen_does_not_slow_it()
     {
-        using var host = new AdsHost();
-        host.Flow.Analytics.is_remote_config_done = true;
+        using var host = new AdsHost(isRemoteConfigSilent: true);
         var t = Timeline.Record(host, t =>
         {
+            MarkRemoteConfigDone();
             if (t.StartGameTime >= 0 && !host.Lines.Exists(l => l.Line == "CONSENT UPDATE")) Time.TimeScale = 0f;
         });
 
@@ -120,6 +119,11 @@ public class AdsStartUpTests
         Assert.True(host.Lines.Exists(l => l.Line.StartsWith(logged, StringComparison.Ordinal)), name + ": nothing logged");
         Assert.Contains(host.Lines, l => l.Line == "MAX SDK Initialized");
         Assert.Equal(startsBackfill, host.Lines.Exists(l => l.Line == "AOA_Initialize()"));
+    }
+
+    private static void MarkRemoteConfigDone()
+    {
+        if (FirebaseManager.Ins is { IsAlive: true } analytics) analytics.is_remote_config_done = true;
     }
 
     [Theory]

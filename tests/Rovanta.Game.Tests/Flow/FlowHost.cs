@@ -30,8 +30,7 @@ internal sealed class FlowHost : IDisposable
         Engine.Scenes.Load(GameScenes.LOADING);
         Host.Step();
         Loading = Engine.FindFirst<CanvasLoading>() ?? throw new InvalidOperationException("The first scene has no loading screen.");
-        Analytics = RecordingAnalytics.Install();
-        Analytics.GameObject.KeepAcrossLoads();
+        Analytics = RecordingAnalytics.Watch();
     }
 
     public HeadlessHost Host { get; }

@@ -1,4 +1,5 @@
 using Rovanta.Engine;
+using Rovanta.Game.Tests.Data;
 
 namespace Rovanta.Game.Tests.Flow;
 
@@ -126,7 +127,7 @@ public class StartUpTests
         if (intoLevel) Assert.Equal(BusLevelSO.LevelFileName(savedLevelIndex + 1), BusLevelSO.active!.name);
         // What follows the switch ran too: the close-all of the switch did not stop the loading screen.
         Assert.True(FlowHost.Mediation.isBannerShowing);
-        Assert.Contains("user_properties", flow.Analytics.Events);
+        Assert.True(flow.Host.RunUntilAnswered(() => flow.Analytics.UserProperties.Exists(static p => p.StartsWith("day_played ", StringComparison.Ordinal))));
         Assert.False(FlowHost.Ui.UICanvasList.ContainsKey(typeof(CanvasLoading)));
     }
 

@@ -75,6 +75,7 @@ public sealed class AdmobMediationManager : Component
             var ads = AdsManager.Ins;
             ads?.BlockControl();
             Analytics?.ads_inter_click();
+            AppsflyerEventRegister.af_inters_ad_eligible();
             if (ads is not null) ads._timeWatchAdsInter = 0f;
             return true;
         }
@@ -139,6 +140,7 @@ public sealed class AdmobMediationManager : Component
         interstitialRetryAttempt = 1;
         Log.Info("Interstitial ad loaded with response : " + ad.ResponseInfo);
         Analytics?.ads_inter_load();
+        AppsflyerEventRegister.af_inters_api_called();
         isAdShowed = false;
         _interstitialAd = ad;
         ad.ImpressionRecorded += static () => Log.Info("Interstitial ad recorded an impression.");
@@ -153,6 +155,7 @@ public sealed class AdmobMediationManager : Component
         Log.Info("Interstitial Displayed");
         AdsManager.Ins?.UnlockControl();
         Analytics?.ads_inter_show("");
+        AppsflyerEventRegister.af_inters_displayed();
     }
 
     private void OnInterstitialClosed()

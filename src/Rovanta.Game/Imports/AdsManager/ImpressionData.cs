@@ -1,6 +1,6 @@
 namespace Rovanta.Game;
 
-/// <summary>One paid ad impression, handed from the mediation manager to the revenue report.</summary>
+/// <summary>One paid ad impression, as the mediation manager hands it to the revenue report.</summary>
 public sealed class ImpressionData
 {
     public string CountryCode = "";
@@ -8,7 +8,7 @@ public sealed class ImpressionData
     public string AdUnitIdentifier = "";
     public string Placement = "";
 
-    /// <summary>In US dollars, as the SDK reports it.</summary>
+    /// <summary>In US dollars, as the mediation service reports it.</summary>
     public double Revenue;
 
     public string AdFormat = "";

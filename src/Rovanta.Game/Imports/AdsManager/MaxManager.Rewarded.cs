@@ -53,12 +53,14 @@ public sealed partial class MaxManager
                 Log.Info("Reward show done");
                 AdsManager.Ins?.BlockControl();
                 Analytics?.ads_reward_click(placement);
+                AppsflyerEventRegister.af_rewarded_ad_eligible();
                 sdk!.Rewarded.Show(RewardedAdUnitId, placement);
                 return true;
             }
             if (AdmobMediationManager.ins is { IsAlive: true } backfill && backfill.ShowRewardedAd())
             {
                 Analytics?.ads_reward_click(placement);
+                AppsflyerEventRegister.af_rewarded_ad_eligible();
                 return true;
             }
             AdsManager.Ins?.UnlockControl();
@@ -90,6 +92,7 @@ public sealed partial class MaxManager
     {
         Log.Info("Rewarded ad loaded");
         rewardedRetryAttempt = 0;
+        AppsflyerEventRegister.af_rewarded_api_called();
     }
 
     private void OnRewardedAdLoadFailed(string error)
@@ -107,6 +110,7 @@ public sealed partial class MaxManager
         Log.Info("Rewarded ad displayed");
         AdsManager.Ins?.UnlockControl();
         Analytics?.ads_reward_show(_rewardPlacement);
+        AppsflyerEventRegister.af_rewarded_displayed();
         GrandManager.ins?.TriggerPenalty();
         Analytics?.CheckRewardWatched();
     }
@@ -118,6 +122,7 @@ public sealed partial class MaxManager
         AdsManager.Ins?.UnlockControl();
         int level = LevelDataFragment.cur?.GetFireBaseLevel() ?? 1;
         Analytics?.ads_reward_complete(_rewardPlacement, level.ToString(CultureInfo.InvariantCulture));
+        AppsflyerEventRegister.af_rewarded_ad_completed();
     }
 
     private void OnRewardedAdHidden(MediationAdInfo info)

@@ -135,6 +135,7 @@ public sealed partial class MaxManager : Component
             {
                 ads.BlockControl();
                 Analytics?.ads_inter_click();
+                AppsflyerEventRegister.af_inters_ad_eligible();
                 ads._timeWatchAdsInter = 0f;
                 Analytics?.ads_inter_show_placement(placement);
                 sdk!.Interstitial.Show(InterstitialAdUnitId, placement);
@@ -172,6 +173,7 @@ public sealed partial class MaxManager : Component
         interstitialRetryAttempt = 0;
         Log.Info("Interstitial loaded");
         Analytics?.ads_inter_load();
+        AppsflyerEventRegister.af_inters_api_called();
     }
 
     private void OnInterstitialLoadFailed(string error)
@@ -189,6 +191,7 @@ public sealed partial class MaxManager : Component
         Log.Info("Interstitial Displayed");
         AdsManager.Ins?.UnlockControl();
         Analytics?.ads_inter_show(AdsManager.Ins?.InterPlacement ?? info.Placement);
+        AppsflyerEventRegister.af_inters_displayed();
         ReportInterToOfferScheduler();
         Analytics?.CheckInterWatched();
     }
