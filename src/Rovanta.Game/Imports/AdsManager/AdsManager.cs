@@ -66,6 +66,12 @@ public sealed partial class AdsManager : Component
 
     private Routine autoUnlock;
 
+    /// <summary>The placements of the interstitials asked for this session, oldest first.</summary>
+    public List<string> InterstitialRequests { get; } = new();
+
+    /// <summary>Whether the medium rectangle was asked for and not hidden since.</summary>
+    public bool IsMRECShowing => MaxManager.Ins is { IsAlive: true, isShowMRECsAds: true };
+
     static AdsManager() => StaticState.OnReset(() =>
     {
         Ins = null;
@@ -99,6 +105,7 @@ public sealed partial class AdsManager : Component
     public void ShowInterstitial(string placement, Action? OnFinish)
     {
         InterPlacement = placement;
+        InterstitialRequests.Add(placement);
         if (isNoAds || !canShowAds || isMkt || !MaxManager.Ins.IsAlive())
         {
             if (!isNoAds && canShowAds && !isMkt) Log.Warning("No mediation manager: the interstitial at " + placement + " ends without an ad.");
