@@ -101,7 +101,7 @@ public sealed class TestAdScreen : Component
     {
         ScreenTemplates.ScreenCanvas(root, CanvasRenderMode.ScreenOverlay, SORT);
         var shade = ScreenTemplates.Stretch(root.Transform, "Shade").GameObject.AddComponent<Image>();
-        shade.Color = ScreenTemplates.Ink.WithAlpha(0.94f);
+        shade.Color = ScreenTemplates.Ink;
         shade.RaycastTarget = true;
 
         var panel = ScreenTemplates.Panel(root.Transform, "Panel", ScreenTemplates.Centre, Vector2.Zero, new Vector2(900f, 1180f),
