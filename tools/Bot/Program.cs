@@ -27,6 +27,7 @@ namespace Rovanta.Bot
             {
                 var result = player.Play(level);
                 if (result.Won) won++;
+                ReportAds(player, output);
                 Report(result, output);
             }
             output.WriteLine(string.Format(CultureInfo.InvariantCulture, "won {0} of {1} levels", won, last - first + 1));
@@ -36,10 +37,18 @@ namespace Rovanta.Bot
         private static int PlayFromStart(int seed, TextWriter output)
         {
             using var session = BotSession.FromStart(seed);
-            var result = new BotPlayer(session, seed).PlayCurrent();
+            var player = new BotPlayer(session, seed);
+            var result = player.PlayCurrent();
+            ReportAds(player, output);
             Report(result, output);
             output.WriteLine(result.Won ? "won 1 of 1 levels" : "won 0 of 1 levels");
             return result.Won ? 0 : 1;
+        }
+
+        private static void ReportAds(BotPlayer player, TextWriter output)
+        {
+            foreach (string line in player.AdLines) output.WriteLine(line);
+            player.AdLines.Clear();
         }
 
         private static void Report(LevelResult result, TextWriter output) =>

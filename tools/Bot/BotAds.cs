@@ -1,0 +1,27 @@
+using System.Globalization;
+using System.Numerics;
+using Rovanta.Engine;
+using Rovanta.Game;
+
+namespace Rovanta.Bot;
+
+/// <summary>Closes a test ad as a player does: it waits out the count-down, then taps the close button.</summary>
+public static class BotAds
+{
+    private const int CountdownFrameBudget = 3600;
+
+    /// <summary>Closes the test ad on screen, if any; the line says what was shown, else none.</summary>
+    public static string? CloseShownAd(HeadlessHost host)
+    {
+        if (TestAdScreen.cur is not { IsShowing: true } screen) return null;
+        var ad = screen.Ad!;
+        for (int i = 0; i < CountdownFrameBudget && !screen.IsCountdownDone; i++) host.Step();
+        Span<Vector3> corners = stackalloc Vector3[4];
+        screen.CloseButton!.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+        var middle = (corners[0] + corners[2]) * 0.5f;
+        host.Tap(new Vector2(middle.X, middle.Y));
+        if (screen.IsShowing) throw new InvalidOperationException("The test ad's close button did not close it.");
+        return string.Format(CultureInfo.InvariantCulture, "{0} shown by a test ad of {1} at {2}, closed after its count-down",
+            ad.IsRewarded ? "rewarded ad" : "interstitial", ad.NetworkName, ad.Placement.Length == 0 ? "no placement" : ad.Placement);
+    }
+}
