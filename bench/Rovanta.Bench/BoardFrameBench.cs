@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Rovanta.Engine;
 using Rovanta.Game;
+using Rovanta.Testing;
 
 namespace Rovanta.Bench;
 
@@ -27,9 +28,7 @@ public class BoardFrameBench
         Settings.ContentFolder = ContentFolder();
         dataDir = Directory.CreateTempSubdirectory("rovanta-bench-board-").FullName;
         host = new HeadlessHost(new HeadlessOptions { DataDir = dataDir, IsReachable = false, ThrowOnError = false });
-        GameScenes.Register(host.Engine);
-        host.Engine.Scenes.Load(GameScenes.CORE);
-        if (!host.RunUntil(static () => DataManager.ins is { IsDoneLoadData: true }, 600)) throw new InvalidOperationException("data did not load");
+        CoreBoot.LoadCoreAndWait(host);
         BoardScene.Build();
         host.Step();
         var level = LargestLevel();

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Rovanta.Engine;
 using Rovanta.Game;
+using Rovanta.Testing;
 
 namespace Rovanta.Bench;
 
@@ -21,9 +22,7 @@ public class BoardLoadBench
     {
         Settings.ContentFolder = FindContentFolder();
         host = new HeadlessHost(new HeadlessOptions { ThrowOnError = false, IsReachable = false });
-        GameScenes.Register(host.Engine);
-        host.Engine.Scenes.Load(GameScenes.CORE);
-        if (!host.RunUntil(static () => DataManager.ins is { IsDoneLoadData: true }, 600)) throw new InvalidOperationException("The saved data did not load.");
+        CoreBoot.LoadCoreAndWait(host);
         BoardScene.Build();
         host.Step();
         var levels = BusLevelSO.ReadFolder(BusLevelSO.ContentLevelFolder);

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Rovanta.Engine;
 using Rovanta.Game;
+using Rovanta.Testing;
 
 namespace Rovanta.Bench;
 
@@ -18,9 +19,7 @@ public class SaveBench
     public void Setup()
     {
         host = new HeadlessHost(new HeadlessOptions { ThrowOnError = false, IsReachable = false });
-        GameScenes.Register(host.Engine);
-        host.Engine.Scenes.Load(GameScenes.CORE);
-        if (!host.RunUntil(static () => DataManager.ins is { IsDoneLoadData: true }, 600)) throw new InvalidOperationException("The saved data did not load.");
+        CoreBoot.LoadCoreAndWait(host);
         data = DataManager.ins!;
         // A seasoned player: many levels in, with replay statistics on a third of them.
         var level = LevelDataFragment.cur!.gameData;

@@ -12,29 +12,30 @@ public class BoardScreenshotTests
     /// <summary>Set to a file path to keep the screenshot (the README's picture is made this way).</summary>
     public const string OUTPUT_VARIABLE = "ROVANTA_BOARD_SHOT";
 
-    private const int FrameBudget = 3000;
+    private const int FrameLimit = 3000;
 
     [Fact]
     public void Level_five_shows_its_vehicles_the_locked_slots_a_parked_vehicle_and_the_waiting_passengers()
     {
-        string folder = Directory.CreateTempSubdirectory("rovanta-board-").FullName;
+        using var temp = new TempFolder("rovanta-board-");
+        string folder = temp.Path;
         using var host = new DesktopHost(new DesktopOptions { DataDir = folder, Offline = true, PauseWhenUnfocused = false });
         GameScenes.Register(host.Engine);
         host.Engine.Scenes.Load(GameScenes.CORE);
-        Assert.True(RunUntil(host, static () => DataManager.ins is { IsDoneLoadData: true }), "data did not load");
+        Assert.True(host.RunUntil(static () => DataManager.ins is { IsDoneLoadData: true }, FrameLimit), "data did not load");
 
         LevelDataFragment.cur!.gameData.level = 4;
         BoardScene.Build();
         host.RunFrame();
         BusLevelSO.Read(BusLevelSO.LevelPath(5)).LoadLevel();
         var lot = ParkingLot.cur!;
-        Assert.True(RunUntil(host, () => TransportCenter.cur!.IsGamePlaying && !lot.IsMinionQueueMoving), "play did not start");
+        Assert.True(host.RunUntil(() => TransportCenter.cur!.IsGamePlaying && !lot.IsMinionQueueMoving, FrameLimit), "play did not start");
 
         // Two free vehicles park, the head passenger's colour first when one is free, and boarding starts.
         var parked = FirstFreeVehicle(lot.GetCurrentMinion(0)!.Color);
         parked.OnPointerDown();
         FirstFreeVehicle(parked.color).OnPointerDown();
-        Assert.True(RunUntil(host, () => lot.parkSlots[1].IsBusArrive && lot.parkSlots[2].IsBusArrive), "the tapped vehicles did not park");
+        Assert.True(host.RunUntil(() => lot.parkSlots[1].IsBusArrive && lot.parkSlots[2].IsBusArrive, FrameLimit), "the tapped vehicles did not park");
         for (int i = 0; i < 40; i++) host.RunFrame();
 
         string shot = Path.Combine(folder, "level5.png");
@@ -85,16 +86,6 @@ public class BoardScreenshotTests
             var world = collider.Transform.TransformPoint(collider.Center + offset);
             if (HueAngle(png, At(host, camera, world), color) < 12f) hits++;
         }
-    }
-
-    private static bool RunUntil(DesktopHost host, Func<bool> condition)
-    {
-        for (int i = 0; i < FrameBudget; i++)
-        {
-            if (condition()) return true;
-            host.RunFrame();
-        }
-        return condition();
     }
 
     private static Vector2 At(DesktopHost host, Camera camera, Vector3 world)

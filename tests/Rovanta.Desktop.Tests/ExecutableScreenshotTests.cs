@@ -6,9 +6,9 @@ namespace Rovanta.Desktop.Tests;
 /// <summary>The real executable, started as a player would, photographs itself at two moments of its start-up.</summary>
 public class ExecutableScreenshotTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("rovanta-exe-").FullName;
+    private readonly TempFolder temp = new("rovanta-exe-");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => temp.Dispose();
 
     [Fact]
     public void At_two_seconds_it_shows_the_loading_screen_and_at_nine_level_one_with_the_guided_tap()
@@ -31,11 +31,11 @@ public class ExecutableScreenshotTests : IDisposable
 
     private string Shoot(int seconds)
     {
-        string data = Path.Combine(folder, "data-" + seconds);
+        string data = Path.Combine(temp.Path, "data-" + seconds);
         Directory.CreateDirectory(data);
         // The trusted clock asks a local port that answers nothing, so the run never leaves the machine.
         File.WriteAllText(Path.Combine(data, "settings.json"), "{\"timeServer\": \"http://127.0.0.1:9/\"}");
-        string png = Path.Combine(folder, "shot-" + seconds + ".png");
+        string png = Path.Combine(temp.Path, "shot-" + seconds + ".png");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Rovanta.dll"));
         foreach (var arg in new[] { "--data-dir", data, "--screenshot", png, "--after", seconds.ToString() }) start.ArgumentList.Add(arg);

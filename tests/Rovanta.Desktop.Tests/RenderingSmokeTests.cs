@@ -14,7 +14,8 @@ public class RenderingSmokeTests
     [Fact]
     public void A_lit_box_and_a_render_texture_quad_show_where_they_were_placed_with_the_light_shading()
     {
-        string folder = Directory.CreateTempSubdirectory("rovanta-render-").FullName;
+        using var temp = new TempFolder("rovanta-render-");
+        string folder = temp.Path;
         using var host = new DesktopHost(new DesktopOptions { DataDir = folder });
         var camera = new GameObject("camera").AddComponent<Camera>();
         camera.Orthographic = true;

@@ -18,7 +18,8 @@ public class UiRenderingTests
     [Fact]
     public void A_panel_with_text_and_a_button_show_where_placed_and_a_mouse_click_presses_the_button_at_any_window_size()
     {
-        string folder = Directory.CreateTempSubdirectory("rovanta-ui-").FullName;
+        using var temp = new TempFolder("rovanta-ui-");
+        string folder = temp.Path;
         using var host = new DesktopHost(new DesktopOptions { DataDir = folder, Offline = true });
         var mouse = new Mouse();
         host.Pointer = mouse;

@@ -45,7 +45,8 @@ public class WindowTests
     [Fact]
     public void A_resized_window_keeps_the_letterbox_the_pointer_mapping_and_closes_through_pause_then_quit()
     {
-        string folder = Directory.CreateTempSubdirectory("rovanta-window-").FullName;
+        using var temp = new TempFolder("rovanta-window-");
+        string folder = temp.Path;
         var host = new DesktopHost(new DesktopOptions { DataDir = folder, Offline = true });
         var pointer = new ScriptedPointer();
         host.Pointer = pointer;

@@ -1,13 +1,12 @@
 using Rovanta.Engine;
 using Rovanta.Game;
+using Rovanta.Testing;
 
 namespace Rovanta.Bot;
 
 /// <summary>The game as a player starts it, on the headless host: the core scene with its saved data, then the level board.</summary>
 public sealed class BotSession : IDisposable
 {
-    private const int LoadFrameBudget = 600;
-
     /// <summary>The loading screen takes a little over four seconds; the first level must be in play well within this.</summary>
     private const int StartUpFrameBudget = 1800;
 
@@ -20,9 +19,7 @@ public sealed class BotSession : IDisposable
     public BotSession(int seed, double frameDelta = 1.0 / 60.0)
         : this(new HeadlessHost(new HeadlessOptions { Seed = seed, FrameDelta = frameDelta, IsReachable = false }))
     {
-        Host.Engine.Scenes.Load(GameScenes.CORE);
-        if (!Host.RunUntil(static () => DataManager.ins is { IsDoneLoadData: true }, LoadFrameBudget))
-            throw new InvalidOperationException("The saved data did not load.");
+        CoreBoot.LoadCoreAndWait(Host);
         BoardScene.Build();
         Host.Step();
         // What the loading scene does for a player: the level list from the shipped level files.

@@ -54,7 +54,7 @@ public readonly struct Sequence
         if (handle.Record is { } s)
         {
             var c = s.Runner.Rent(TweenKind.Callback, 0f, null);
-            c.Completed = callback;
+            c.Completed = TweenCallback.Of(callback);
             s.Runner.AddChild(s, c, CheckTime(atTime), appended: false);
         }
         return this;

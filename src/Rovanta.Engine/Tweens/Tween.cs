@@ -127,21 +127,40 @@ public readonly struct Tween : IEquatable<Tween>
     /// <summary>Runs once when the tween reaches its end or is completed.</summary>
     public Tween OnComplete(Action callback)
     {
-        if (Record is { } r) r.Completed = callback;
+        if (Record is { } r) r.Completed = TweenCallback.Of(callback);
+        return this;
+    }
+
+    /// <summary>Runs <paramref name="callback"/> on <paramref name="target"/> once when the tween reaches its end or is completed.</summary>
+    public Tween OnComplete<T>(T target, Action<T> callback) where T : class
+    {
+        if (Record is { } r) r.Completed = TweenCallback.Of(target, callback);
         return this;
     }
 
     /// <summary>Runs every time the tween shows a new value.</summary>
     public Tween OnUpdate(Action callback)
     {
-        if (Record is { } r) r.Updated = callback;
+        if (Record is { } r) r.Updated = TweenCallback.Of(callback);
+        return this;
+    }
+
+    public Tween OnUpdate<T>(T target, Action<T> callback) where T : class
+    {
+        if (Record is { } r) r.Updated = TweenCallback.Of(target, callback);
         return this;
     }
 
     /// <summary>Runs once whenever the tween ends: killed, or completed (after the completion callback).</summary>
     public Tween OnKill(Action callback)
     {
-        if (Record is { } r) r.Killed = callback;
+        if (Record is { } r) r.Killed = TweenCallback.Of(callback);
+        return this;
+    }
+
+    public Tween OnKill<T>(T target, Action<T> callback) where T : class
+    {
+        if (Record is { } r) r.Killed = TweenCallback.Of(target, callback);
         return this;
     }
 

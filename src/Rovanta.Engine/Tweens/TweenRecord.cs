@@ -38,6 +38,9 @@ internal sealed class TweenRecord
     public object? Id;
     public Delegate? Getter;
     public Delegate? Setter;
+    /// <summary>What a targeted setter writes to, and how it is called; none for a plain setter.</summary>
+    public object? SetterTarget;
+    public Action<Delegate, object, float>? SetterInvoker;
 
     public Vector4 From;
     public Vector4 To;
@@ -70,9 +73,9 @@ internal sealed class TweenRecord
     public TweenPath? Path;
     public PathOptions PathOptions;
 
-    public Action? Completed;
-    public Action? Updated;
-    public Action? Killed;
+    public TweenCallback Completed;
+    public TweenCallback Updated;
+    public TweenCallback Killed;
 
     public TweenRecord? Parent;
     public float StartInParent;
@@ -99,6 +102,8 @@ internal sealed class TweenRecord
         Id = null;
         Getter = null;
         Setter = null;
+        SetterTarget = null;
+        SetterInvoker = null;
         From = default;
         To = default;
         FromRotation = Quaternion.Identity;
@@ -123,9 +128,9 @@ internal sealed class TweenRecord
         Seed = 0;
         Path = null;
         PathOptions = default;
-        Completed = null;
-        Updated = null;
-        Killed = null;
+        Completed = default;
+        Updated = default;
+        Killed = default;
         Parent = null;
         StartInParent = 0f;
         LastLocal = -1;

@@ -75,12 +75,33 @@ public sealed partial class TweenRunner
     public Tween Value(float from, float to, float duration, Action<float> set)
     {
         ArgumentNullException.ThrowIfNull(set);
-        var r = Rent(TweenKind.FloatValue, duration, null);
+        var r = RentValue(from, to, duration);
         r.Setter = set;
+        return new Tween(r);
+    }
+
+    /// <summary>
+    /// A number going from <paramref name="from"/> to <paramref name="to"/>, written to <paramref name="target"/> each
+    /// frame by <paramref name="set"/>; the tween belongs to the target. A static lambda here allocates nothing.
+    /// </summary>
+    public Tween Value<T>(T target, float from, float to, float duration, Action<T, float> set) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(set);
+        var r = RentValue(from, to, duration);
+        r.Setter = set;
+        r.SetterTarget = target;
+        r.SetterInvoker = TargetSetter<T>.Invoke;
+        return new Tween(r).SetTarget(target);
+    }
+
+    private TweenRecord RentValue(float from, float to, float duration)
+    {
+        var r = Rent(TweenKind.FloatValue, duration, null);
         r.HasExplicitFrom = true;
         r.From = new Vector4(from, 0f, 0f, 0f);
         r.To = new Vector4(to, 0f, 0f, 0f);
-        return new Tween(r);
+        return r;
     }
 
     public Sequence CreateSequence()
@@ -195,12 +216,12 @@ public sealed partial class TweenRunner
     {
         if (r.Ended) return;
         if (!OwnerAlive(r)) { EndSilently(r); return; }
-        var onComplete = completed ? r.Completed : null;
+        var onComplete = completed ? r.Completed : default;
         var onKill = r.Killed;
         MarkEnded(r);
-        onComplete?.Invoke();
+        onComplete.Invoke();
         NotifyChildrenKilled(r);
-        onKill?.Invoke();
+        onKill.Invoke();
     }
 
     private static void NotifyChildrenKilled(TweenRecord r)
@@ -211,7 +232,7 @@ public sealed partial class TweenRunner
             var c = children[i];
             if (!c.EndedWithParent) continue;
             NotifyChildrenKilled(c);
-            if (OwnerAlive(c)) c.Killed?.Invoke();
+            if (OwnerAlive(c)) c.Killed.Invoke();
         }
     }
 

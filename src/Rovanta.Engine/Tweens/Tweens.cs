@@ -16,6 +16,10 @@ public static class Tweens
 
     public static Tween Value(float from, float to, float duration, Action<float> set) => Runner.Value(from, to, duration, set);
 
+    /// <summary>A number written to <paramref name="target"/> by <paramref name="set"/>; pass a static lambda to allocate nothing.</summary>
+    public static Tween Value<T>(T target, float from, float to, float duration, Action<T, float> set) where T : class =>
+        Runner.Value(target, from, to, duration, set);
+
     public static Sequence CreateSequence() => Runner.CreateSequence();
 
     public static int KillAllOf(object target, bool complete = false) => Runner.KillAllOf(target, complete);

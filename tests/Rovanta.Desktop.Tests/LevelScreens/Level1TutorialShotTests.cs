@@ -12,16 +12,17 @@ public class Level1TutorialShotTests
     /// <summary>When set, the screenshot is also written to this folder (how docs/ gets its picture).</summary>
     public const string ShotFolderVariable = "ROVANTA_SHOTS";
 
-    private const int FrameBudget = 2400;
+    private const int FrameLimit = 2400;
 
     [Fact]
     public void Level_1_shows_its_label_the_first_step_board_and_the_hand_ringing_the_guided_vehicle()
     {
-        string folder = Directory.CreateTempSubdirectory("rovanta-tut-").FullName;
+        using var temp = new TempFolder("rovanta-tut-");
+        string folder = temp.Path;
         using var host = new DesktopHost(new DesktopOptions { DataDir = folder, Offline = true, PauseWhenUnfocused = false });
         GameScenes.Register(host.Engine);
         host.Engine.Scenes.Load(GameScenes.CORE);
-        Assert.True(RunUntil(host, static () => DataManager.ins is { IsDoneLoadData: true }), "data did not load");
+        Assert.True(host.RunUntil(static () => DataManager.ins is { IsDoneLoadData: true }, FrameLimit), "data did not load");
 
         BuildLevelScene();
         LevelDataFragment.cur!.gameData.level = 0;
@@ -29,7 +30,7 @@ public class Level1TutorialShotTests
         var ui = UIManager.ins!;
         ui.OpenUI<CanvasGamePlay>();
         var tut = ui.GetUICanvas<CanvasBabyTut>()!;
-        Assert.True(RunUntil(host, () => tut.handObject is { ActiveSelf: true } && tut.canvasGroup!.Alpha >= 1f), "no tutorial hand");
+        Assert.True(host.RunUntil(() => tut.handObject is { ActiveSelf: true } && tut.canvasGroup!.Alpha >= 1f, FrameLimit), "no tutorial hand");
         for (int i = 0; i < 20; i++) host.RunFrame();
 
         string shot = Path.Combine(folder, "level1-tutorial.png");
@@ -68,16 +69,6 @@ public class Level1TutorialShotTests
         rig.SetRestPoint(ParkingLot.cur!.playCamRestPoint!);
         EffectTemplates.EffectRoot(null);
         EmojiPopping.Activate(true);
-    }
-
-    private static bool RunUntil(DesktopHost host, Func<bool> condition)
-    {
-        for (int i = 0; i < FrameBudget; i++)
-        {
-            if (condition()) return true;
-            host.RunFrame();
-        }
-        return condition();
     }
 
     private static void AssertBright(string png, Vector2 window)

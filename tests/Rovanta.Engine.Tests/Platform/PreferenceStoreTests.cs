@@ -157,7 +157,7 @@ public class PreferenceStoreTests
             Assert.False(reopened.HasKey("added"));
         }
         Assert.False(File.Exists(store.FilePath + ".tmp"));
-        Assert.DoesNotContain(log.Lines, line => line.Level == LogLevel.Error);
+        Assert.DoesNotContain(log.Entries, line => line.Level == LogLevel.Error);
         Assert.Single(Directory.GetFiles(folder.Path));
     }
 
@@ -209,7 +209,7 @@ public class PreferenceStoreTests
         Assert.False(store.HasKey("flag"));
         Assert.Equal(damaged, File.ReadAllBytes(aside));
         Assert.False(File.Exists(store.FilePath));
-        var line = Assert.Single(log.Lines);
+        var line = Assert.Single(log.Entries);
         Assert.Equal(LogLevel.Error, line.Level);
         Assert.Contains(aside, line.Message);
 

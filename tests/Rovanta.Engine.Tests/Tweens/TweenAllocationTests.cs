@@ -38,17 +38,7 @@ public class TweenAllocationTests
         StartBatch();
         host.Run(1);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int round = 0; round < 3; round++)
-        {
-            StartBatch();
-            for (int frame = 0; frame < 8; frame++)
-            {
-                host.Engine.Time.Advance(host.Engine.Time.RealTime + TweenFixture.Frame);
-                runner.Update();
-            }
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = TweenFixture.AllocatedOverRounds(host, StartBatch);
 
         Assert.Equal(0, runner.ActiveCount);
         Assert.Equal(0, allocated);

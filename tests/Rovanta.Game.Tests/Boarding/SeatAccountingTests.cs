@@ -15,9 +15,7 @@ public class SeatAccountingTests
     public void Every_vehicle_is_paid_for_exactly_once_whatever_the_player_taps()
     {
         using var host = new HeadlessHost(new HeadlessOptions { FrameDelta = FrameDelta, IsReachable = false, Seed = 3 });
-        GameScenes.Register(host.Engine);
-        host.Engine.Scenes.Load(GameScenes.CORE);
-        Assert.True(host.RunUntil(static () => DataManager.ins is { IsDoneLoadData: true }, 300));
+        CoreBoot.LoadCoreAndWait(host);
         BoardScene.Build();
         host.Step();
         var levels = BusLevelSO.ReadFolder(BusLevelSO.ContentLevelFolder);

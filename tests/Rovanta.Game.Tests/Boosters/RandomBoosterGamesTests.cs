@@ -16,9 +16,7 @@ public class RandomBoosterGamesTests
     public void Random_games_with_boosters_keep_the_seat_books_and_always_end_in_a_win_or_a_loss()
     {
         using var host = new HeadlessHost(new HeadlessOptions { FrameDelta = FrameDelta, IsReachable = false, Seed = 5 });
-        GameScenes.Register(host.Engine);
-        host.Engine.Scenes.Load(GameScenes.CORE);
-        Assert.True(host.RunUntil(static () => DataManager.ins is { IsDoneLoadData: true }, 300));
+        CoreBoot.LoadCoreAndWait(host);
         var board = BoardScene.Build();
         JunkPile.ins!.tunnelTemplate ??= TunnelTemplates.Tunnel;
         if (BusSlideController.Ins is null) SlideTemplates.Lane.Create(board.Transform);

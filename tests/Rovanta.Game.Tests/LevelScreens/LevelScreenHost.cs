@@ -61,7 +61,7 @@ internal sealed class LevelScreenHost : IDisposable
     public bool IsOpen<T>() where T : UICanvasPrime => UI.IsUICanvasOpened<T>();
 
     /// <summary>The frames a stretch of game time takes, plus one for the frame that notices the end.</summary>
-    public int FramesFor(double seconds) => (int)Math.Ceiling(seconds / Host.Options.FrameDelta) + 1;
+    public int FramesFor(double seconds) => FrameBudget.For(Host, seconds);
 
     public void RunSeconds(double seconds) => Host.StepFrames(FramesFor(seconds));
 
@@ -73,13 +73,7 @@ internal sealed class LevelScreenHost : IDisposable
     }
 
     /// <summary>Taps the middle of a UI element as last laid out.</summary>
-    public void TapOn(GameObject element)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        element.GetComponent<RectTransform>()!.GetWorldCorners(corners);
-        var middle = (corners[0] + corners[2]) * 0.5f;
-        Host.Tap(new Vector2(middle.X, middle.Y));
-    }
+    public void TapOn(GameObject element) => Host.TapElement(element);
 
     public void Dispose() => core.Dispose();
 }

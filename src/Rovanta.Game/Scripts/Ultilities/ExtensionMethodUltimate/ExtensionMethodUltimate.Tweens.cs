@@ -17,23 +17,22 @@ public static partial class ExtensionMethodUltimate
     public static void FadeColorAlpha(this Image image, float start, float end, float time, Ease ease, Timer.Task? task = null)
     {
         image.SetAlpha(start);
-        var color = image.Color;
-        Tweens.Value(start, end, time, x => image.Color = color.WithAlpha(x)).SetEase(ease).SetTarget(image)
-            .OnComplete(() => task?.Invoke());
+        var fade = Tweens.Value(image, start, end, time, static (i, x) => i.SetAlpha(x)).SetEase(ease);
+        if (task is not null) fade.OnComplete(task, RunTask);
     }
 
     /// <summary>Grows from nothing to <paramref name="originXYZScale"/>, then settles at unit scale.</summary>
     public static void Popup(this Transform transform, float duration, float originXYZScale) =>
-        UniformScale(transform, 0f, originXYZScale, duration, Vector3.One).SetEase(Ease.OutSine);
+        UniformScale(transform, 0f, originXYZScale, duration, restAtFullSize: true).SetEase(Ease.OutSine);
 
     public static void Popup(this Transform transform, AnimationCurve curve, float duration, float originXYZScale) =>
-        UniformScale(transform, 0f, originXYZScale, duration, Vector3.One).SetCurve(curve);
+        UniformScale(transform, 0f, originXYZScale, duration, restAtFullSize: true).SetCurve(curve);
 
     public static void Shrink(this Transform transform, float duration, float originXYZScale) =>
-        UniformScale(transform, originXYZScale, 0f, duration, Vector3.Zero).SetEase(Ease.OutSine);
+        UniformScale(transform, originXYZScale, 0f, duration, restAtFullSize: false).SetEase(Ease.OutSine);
 
     public static void Shrink(this Transform transform, AnimationCurve curve, float duration, float originXYZScale) =>
-        UniformScale(transform, originXYZScale, 0f, duration, Vector3.Zero).SetCurve(curve);
+        UniformScale(transform, originXYZScale, 0f, duration, restAtFullSize: false).SetCurve(curve);
 
     /// <summary>Fades in or out on real time, so it finishes while the game is paused.</summary>
     public static void Fade(this CanvasGroup group, bool isFadeToOne, float duration) =>
@@ -43,13 +42,12 @@ public static partial class ExtensionMethodUltimate
     public static void Fade(this CanvasGroup group, bool isFadeToOne, Timer.Task task, float duration)
     {
         ArgumentNullException.ThrowIfNull(task);
-        GroupFade(group, isFadeToOne, duration).OnComplete(() => task());
+        GroupFade(group, isFadeToOne, duration).OnComplete(task, RunTask);
     }
 
     public static Tween DropDownTo(this RectTransform rect, float targetHeight, float duration)
     {
-        var size = rect.SizeDelta;
-        return Tweens.Value(size.Y, targetHeight, duration, x => rect.SizeDelta = new Vector2(size.X, x)).SetEase(Ease.OutSine).SetTarget(rect);
+        return Tweens.Value(rect, rect.SizeDelta.Y, targetHeight, duration, static (r, y) => r.SizeDelta = r.SizeDelta with { Y = y }).SetEase(Ease.OutSine);
     }
 
     /// <summary>A press pulse: dips to 94 % of the scale, runs the task, springs back.</summary>
@@ -80,17 +78,20 @@ public static partial class ExtensionMethodUltimate
             task?.Invoke();
         });
 
-    private static Tween UniformScale(Transform transform, float from, float to, float duration, Vector3 final)
+    /// <summary>Scales from <paramref name="from"/> to <paramref name="to"/> and then rests at full size, or at nothing when shrinking.</summary>
+    private static Tween UniformScale(Transform transform, float from, float to, float duration, bool restAtFullSize)
     {
         transform.LocalScale = new Vector3(from);
-        return Tweens.Value(from, to, duration, x => transform.LocalScale = new Vector3(x)).SetTarget(transform)
-            .OnComplete(() => transform.LocalScale = final);
+        return Tweens.Value(transform, from, to, duration, static (t, x) => t.LocalScale = new Vector3(x))
+            .OnComplete(transform, restAtFullSize ? static t => t.LocalScale = Vector3.One : static t => t.LocalScale = Vector3.Zero);
     }
+
+    private static void RunTask(Timer.Task task) => task();
 
     private static Tween GroupFade(CanvasGroup group, bool isFadeToOne, float duration)
     {
         group.Alpha = isFadeToOne ? 0f : 1f;
-        return Tweens.Value(group.Alpha, isFadeToOne ? 1f : 0f, duration, x => group.Alpha = x)
-            .SetEase(isFadeToOne ? Ease.OutSine : Ease.InSine).SetTarget(group);
+        return Tweens.Value(group, group.Alpha, isFadeToOne ? 1f : 0f, duration, static (g, x) => g.Alpha = x)
+            .SetEase(isFadeToOne ? Ease.OutSine : Ease.InSine);
     }
 }

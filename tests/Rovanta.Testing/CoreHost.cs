@@ -1,10 +1,10 @@
 using Rovanta.Engine;
 using Rovanta.Game;
 
-namespace Rovanta.Game.Tests.Data;
+namespace Rovanta.Testing;
 
 /// <summary>A headless host on a zone seven hours east of UTC, offline, with its own data folder, running the core scene.</summary>
-internal sealed class CoreHost : IDisposable
+public sealed class CoreHost : IDisposable
 {
     public static readonly TimeZoneInfo Zone = TimeZoneInfo.CreateCustomTimeZone("Test+07", TimeSpan.FromHours(7), "Test+07", "Test+07");
 
@@ -44,9 +44,7 @@ internal sealed class CoreHost : IDisposable
     /// <summary>Loads the core scene and steps until the saved data has loaded.</summary>
     public DataManager Start()
     {
-        LoadCoreScene();
-        Assert.True(Host.RunUntil(static () => DataManager.ins is { IsDoneLoadData: true }, LoadFrameBudget), "data did not load");
-        return DataManager.ins!;
+        return CoreBoot.LoadCoreAndWait(Host, LoadFrameBudget);
     }
 
     /// <summary>The text stored under <paramref name="key"/> in the store file on disk; none when absent.</summary>

@@ -63,7 +63,7 @@ public sealed partial class TweenRunner
         if (r.Kind is >= TweenKind.PunchPosition and <= TweenKind.ShakeRotation && (t <= 0f || t >= 1f)) eased = t;
         long increments = r.LoopMode == LoopMode.Incremental ? loop : 0;
         Apply(r, eased, increments);
-        r.Updated?.Invoke();
+        r.Updated.Invoke();
     }
 
     /// <summary>Reads the start value the moment the tween first plays, so chained tweens start where the last ended.</summary>
@@ -137,7 +137,9 @@ public sealed partial class TweenRunner
         switch (r.Kind)
         {
             case TweenKind.FloatValue:
-                ((Action<float>)r.Setter!)(Interpolate(r, e, increments).X);
+                float value = Interpolate(r, e, increments).X;
+                if (r.SetterInvoker is { } invoke) invoke(r.Setter!, r.SetterTarget!, value);
+                else ((Action<float>)r.Setter!)(value);
                 break;
             case TweenKind.VectorValue:
                 ((Action<Vector3>)r.Setter!)(Xyz(Interpolate(r, e, increments)));
@@ -251,7 +253,7 @@ public sealed partial class TweenRunner
         EnterLoop(s, loop);
         if (s.Ended) return;
         SeekChildren(s, at, forward: !backwards);
-        if (!s.Ended) s.Updated?.Invoke();
+        if (!s.Ended) s.Updated.Invoke();
     }
 
     /// <summary>Finishes the pass that was playing before a sequence moves into pass <paramref name="loop"/>.</summary>
@@ -306,7 +308,7 @@ public sealed partial class TweenRunner
         ShowAt(c, local);
         if (c.Ended || !forward || childTime < c.Span || c.CompletedInLoop) return;
         c.CompletedInLoop = true;
-        c.Completed?.Invoke();
+        c.Completed.Invoke();
     }
 
     private static Vector4 Interpolate(TweenRecord r, float e, long increments)

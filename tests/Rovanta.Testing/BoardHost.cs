@@ -1,11 +1,11 @@
 using System.Numerics;
 using Rovanta.Engine;
-using Rovanta.Game.Tests.Data;
+using Rovanta.Game;
 
-namespace Rovanta.Game.Tests.Board;
+namespace Rovanta.Testing;
 
 /// <summary>The core scene with loaded data, and the level board built on it, headless.</summary>
-internal sealed class BoardHost : IDisposable
+public sealed class BoardHost : IDisposable
 {
     private readonly CoreHost core;
 
@@ -35,14 +35,10 @@ internal sealed class BoardHost : IDisposable
     }
 
     /// <summary>The frames a stretch of game time takes, plus one for the frame that notices the end.</summary>
-    public int FramesFor(double seconds) => (int)Math.Ceiling(seconds / Host.Options.FrameDelta) + 1;
+    public int FramesFor(double seconds) => FrameBudget.For(Host, seconds);
 
     /// <summary>Taps the screen where the level camera sees <paramref name="world"/>.</summary>
-    public void TapAt(Vector3 world)
-    {
-        var screen = Camera.Main!.WorldToScreenPoint(world);
-        Host.Tap(new Vector2(screen.X, screen.Y));
-    }
+    public void TapAt(Vector3 world) => Host.TapWorld(world);
 
     /// <summary>The first shipped level whose passengers wait in <paramref name="layout"/>, loaded.</summary>
     public BusLevelSO LoadFirstContentLevel(MinionColumn layout)
