@@ -1,7 +1,7 @@
 using System.Globalization;
-using System.Numerics;
 using Rovanta.Engine;
 using Rovanta.Game;
+using Rovanta.Testing;
 
 namespace Rovanta.Bot;
 
@@ -16,10 +16,7 @@ public static class BotAds
         if (TestAdScreen.cur is not { IsShowing: true } screen) return null;
         var ad = screen.Ad!;
         for (int i = 0; i < CountdownFrameBudget && !screen.IsCountdownDone; i++) host.Step();
-        Span<Vector3> corners = stackalloc Vector3[4];
-        screen.CloseButton!.GetComponent<RectTransform>()!.GetWorldCorners(corners);
-        var middle = (corners[0] + corners[2]) * 0.5f;
-        host.Tap(new Vector2(middle.X, middle.Y));
+        host.TapElement(screen.CloseButton!.GameObject);
         if (screen.IsShowing) throw new InvalidOperationException("The test ad's close button did not close it.");
         return string.Format(CultureInfo.InvariantCulture, "{0} shown by a test ad of {1} at {2}, closed after its count-down",
             ad.IsRewarded ? "rewarded ad" : "interstitial", ad.NetworkName, ad.Placement.Length == 0 ? "no placement" : ad.Placement);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Rovanta.Engine;
 using Rovanta.Game.Tests.Flow;
 
@@ -62,10 +61,7 @@ internal sealed class AdsHost : IDisposable
     {
         var screen = Screen ?? throw new InvalidOperationException("No test ad is on screen.");
         if (afterCountdown) Assert.True(RunUntil(() => screen.IsCountdownDone), "the count-down did not end");
-        Span<Vector3> corners = stackalloc Vector3[4];
-        screen.CloseButton!.GetComponent<RectTransform>()!.GetWorldCorners(corners);
-        var middle = (corners[0] + corners[2]) * 0.5f;
-        Host.Tap(new Vector2(middle.X, middle.Y));
+        Host.TapElement(screen.CloseButton!.GameObject);
         Host.StepFrames(3);
         Assert.Null(Screen);
     }

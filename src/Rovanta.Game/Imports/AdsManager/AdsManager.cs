@@ -81,16 +81,7 @@ public sealed partial class AdsManager : Component
     /// <summary>The pending app-open ad was cancelled; nothing may show it any more.</summary>
     public bool IsAOADropped => AppOpenAdsManager.Instance is { IsAlive: true } aoa && aoa.IsAOADropped;
 
-    protected override void OnCreate()
-    {
-        if (Ins.IsAlive())
-        {
-            GameObject.DestroyNow();
-            return;
-        }
-        Ins = this;
-        GameObject.KeepAcrossLoads();
-    }
+    protected override void OnCreate() => SingletonSlot.Claim(ref Ins, this);
 
     protected override void OnStart() => StartRoutine(IeStartUp());
 

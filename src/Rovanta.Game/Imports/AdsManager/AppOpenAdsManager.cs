@@ -32,16 +32,7 @@ public sealed class AppOpenAdsManager : Component
 
     public bool IsAOADropped => dropAOA;
 
-    protected override void OnCreate()
-    {
-        if (Instance.IsAlive())
-        {
-            GameObject.DestroyNow();
-            return;
-        }
-        Instance = this;
-        GameObject.KeepAcrossLoads();
-    }
+    protected override void OnCreate() => SingletonSlot.Claim(ref Instance, this);
 
     /// <summary>Starts the back-fill SDK, once; the consent step decides whether it runs at all.</summary>
     public void Setup()

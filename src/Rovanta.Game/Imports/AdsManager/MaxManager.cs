@@ -63,16 +63,7 @@ public sealed partial class MaxManager : Component
     private static bool IsReachable => Engine.Engine.Running.Platform.IsReachable;
     private static FirebaseManager? Analytics => FirebaseManager.Ins is { IsAlive: true } analytics ? analytics : null;
 
-    protected override void OnCreate()
-    {
-        if (Ins.IsAlive())
-        {
-            GameObject.DestroyNow();
-            return;
-        }
-        Ins = this;
-        GameObject.KeepAcrossLoads();
-    }
+    protected override void OnCreate() => SingletonSlot.Claim(ref Ins, this);
 
     /// <summary>Starts the SDK once per app start; <paramref name="task"/> runs when it reports itself initialised.</summary>
     public void Setup(Timer.Task? task)
