@@ -27,9 +27,6 @@ public sealed class TestAdNetwork : Component
     private long loads;
     private long displays;
 
-    /// <summary>The test ad on screen, shared by every network; none while no ad shows.</summary>
-    public static TestAdScreen? Screen => TestAdScreen.cur;
-
     public double FillRate => Math.Clamp(Settings.GetDouble(SettingsPrefix + "FillRate", 1.0), 0.0, 1.0);
     public double DisplayFailRate => Math.Clamp(Settings.GetDouble(SettingsPrefix + "DisplayFailRate", 0.0), 0.0, 1.0);
     public double LoadDelaySeconds => Math.Max(0.0, Settings.GetDouble(SettingsPrefix + "LoadDelaySeconds", 1.0));

@@ -62,14 +62,16 @@ public sealed class TestAdViews : Component
 
     private void Switch(Image view, string network, bool isShown)
     {
-        view.GetComponentInChildren<Text>(includeInactive: true)!.Value = "TEST AD  " + network + "  " + (view == banner ? "banner" : "medium rectangle");
+        view.GetComponentInChildren<Text>(includeInactive: true)!.Value = view == banner
+            ? "TEST AD  " + network + "  banner"
+            : "TEST AD\n\n" + network + "\nmedium rectangle";
         view.GameObject.SetActive(isShown);
     }
 
     private static Image View(Transform parent, string name, Vector2 anchor, Vector2 size, float radius)
     {
         var view = ScreenTemplates.Panel(parent, name, anchor, Vector2.Zero, size, ScreenTemplates.Navy, radius, 4f, ScreenTemplates.Gold);
-        ScreenTemplates.Caption(view.Transform, "", 36f, ScreenTemplates.Gold);
+        ScreenTemplates.Caption(view.Transform, "", 40f, ScreenTemplates.Gold).WordWrap = true;
         view.GameObject.SetActive(false);
         return view;
     }

@@ -48,6 +48,37 @@ public class TestAdShotTests
         Assert.True(close.R > 190 && close.G < 90 && close.B < 100, "close button " + close);
     }
 
+    [Fact]
+    public void The_banner_and_the_medium_rectangle_show_where_they_are_placed_marked_as_test_ads()
+    {
+        string folder = Directory.CreateTempSubdirectory("rovanta-ad-").FullName;
+        File.WriteAllText(Path.Combine(folder, Settings.FileName),
+            "{\"timeServer\":\"http://127.0.0.1:9/\",\"mediationFillRate\":1,\"mediationLoadDelaySeconds\":0}");
+        using var host = new DesktopHost(new DesktopOptions { DataDir = folder, PauseWhenUnfocused = false });
+        GameScenes.Register(host.Engine);
+        host.Engine.Scenes.Load(GameScenes.LOADING);
+        Assert.True(RunUntil(host, static () => AdsManager.Ins is { IsAdsSetupDone: true } && TestAdViews.IsBannerShown
+            && GrandManager.ins is { IsGame: true }), "the start-up did not reach level 1 with the banner shown");
+
+        AdsManager.Ins!.ShowMREC();
+        Assert.True(RunUntil(host, static () => TestAdViews.IsMrecShown), "no medium rectangle");
+        for (int i = 0; i < 10; i++) host.RunFrame();
+        string shot = Path.Combine(folder, "test-banner-mrec.png");
+        host.SaveScreenshot(shot);
+        if (Environment.GetEnvironmentVariable(Level1TutorialShotTests.ShotFolderVariable) is { Length: > 0 } docs)
+            File.Copy(shot, Path.Combine(docs, "test-banner-mrec.png"), overwrite: true);
+
+        // One dp is 540 / 480 window pixels: the banner is 50 dp tall at the bottom, the MREC 300 by 250 dp above it.
+        const float dp = 540f / TestAdViews.DEVICE_WIDTH_DP;
+        var banner = Pixel(shot, 8, 960 - (int)(10 * dp));
+        Assert.True(banner.R < 20 && banner.G < 20 && banner.B < 20, "banner " + banner);
+        var origin = TestAdViews.MrecOriginDp;
+        var mrec = Pixel(shot, (int)((origin.X + 20f) * dp), (int)((origin.Y + 30f) * dp));
+        Assert.True(mrec.B > mrec.R + 40 && mrec.R < 60, "medium rectangle " + mrec);
+        var beside = Pixel(shot, (int)((origin.X - 10f) * dp), (int)((origin.Y + 30f) * dp));
+        Assert.NotEqual(mrec, beside);
+    }
+
     private static bool RunUntil(DesktopHost host, Func<bool> condition)
     {
         for (int i = 0; i < FrameBudget; i++)
