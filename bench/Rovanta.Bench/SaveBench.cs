@@ -7,7 +7,8 @@ namespace Rovanta.Bench;
 
 /// <summary>
 /// One save of the whole state as the autosave does it every 0.5 s: the global record, every fragment
-/// and the flush of the store to disk. The flush alone is the baseline.
+/// and the flush of the store. The store writes only when a text changed, so an idle autosave serialises
+/// the records and touches no disk. The baseline is a flush that writes (one value changed).
 /// </summary>
 [MemoryDiagnoser]
 public class SaveBench
@@ -35,9 +36,21 @@ public class SaveBench
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
 
-    [Benchmark(Baseline = true, Description = "flush only")]
-    public void Flush() => host.Engine.Prefs.Flush();
+    [Benchmark(Baseline = true, Description = "flush after one change (writes)")]
+    public void FlushChanged()
+    {
+        ResourcesDataFragment.cur!.gameData.gold ^= 1;
+        ResourcesDataFragment.cur.Save();
+        host.Engine.Prefs.Flush();
+    }
 
-    [Benchmark(Description = "SaveData with all fragments + flush")]
-    public void SaveAll() => data.SaveData(isFragmentSave: true, setUserProperties: false);
+    [Benchmark(Description = "idle autosave: SaveData, nothing changed")]
+    public void SaveIdle() => data.SaveData(isFragmentSave: true, setUserProperties: false);
+
+    [Benchmark(Description = "autosave after a change: SaveData + write")]
+    public void SaveChanged()
+    {
+        ResourcesDataFragment.cur!.gameData.gold ^= 1;
+        data.SaveData(isFragmentSave: true, setUserProperties: false);
+    }
 }

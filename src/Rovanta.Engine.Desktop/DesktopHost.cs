@@ -79,6 +79,7 @@ public sealed class DesktopHost : EngineHost
         }
         if (away)
         {
+            pointerFeed.Skip(Pointer);
             // A paused phone app gets no frames; keep the window answering while it waits.
             Raylib.WaitTime(1.0 / 30.0);
             Raylib.PollInputEvents();
@@ -134,6 +135,7 @@ public sealed class DesktopHost : EngineHost
         Raylib.UnloadRenderTexture(gameTarget);
         audio?.Dispose();
         if (audioReady) Raylib.CloseAudioDevice();
+        MouseButtonHook.Uninstall();
         Raylib.CloseWindow();
     }
 
@@ -200,12 +202,16 @@ public sealed class DesktopHost : EngineHost
     {
         public static WindowParts Open(DesktopOptions options)
         {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            var flags = ConfigFlags.ResizableWindow;
-            if (options.VSync) flags |= ConfigFlags.VSyncHint;
-            Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
-            if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display?).");
+            using (DisplayConnection.Open())
+            {
+                Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+                var flags = ConfigFlags.ResizableWindow;
+                if (options.VSync) flags |= ConfigFlags.VSyncHint;
+                Raylib.SetConfigFlags(flags);
+                Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+            }
+            if (!Raylib.IsWindowReady()) throw new NoDisplayException("cannot open a window: the graphics library could not open one");
+            MouseButtonHook.TryInstall();
             // Escape belongs to the game (it is the phone's back button), not to closing the window.
             Raylib.SetExitKey(KeyboardKey.Null);
 

@@ -104,7 +104,7 @@ public sealed class Engine
         IsPaused = paused;
         Lifecycle.Broadcast(quit: false, paused);
         // A phone keeps its preference store when the app goes to the background; so do we.
-        if (paused) Prefs.Flush();
+        if (paused) Prefs.TryFlush();
     }
 
     public void Quit()
@@ -112,7 +112,7 @@ public sealed class Engine
         if (HasQuit) return;
         HasQuit = true;
         Lifecycle.Broadcast(quit: true, paused: false);
-        Prefs.Flush();
+        Prefs.TryFlush();
     }
 
     public void FindAll<T>(List<T> results, bool includeInactive = false) where T : class => Lifecycle.FindAll(results, includeInactive);

@@ -6,16 +6,24 @@ namespace Rovanta;
 public sealed record AppOptions
 {
     public const string Usage =
-        "usage: Rovanta [--data-dir DIR] [--offline] [--screenshot FILE --after SECONDS]\n" +
+        "usage: Rovanta [--data-dir DIR] [--offline] [--dev] [--screenshot FILE --after SECONDS] [--help]\n" +
         "  --data-dir DIR       keep saves and logs in DIR (default: the user data folder)\n" +
         "  --offline            report no network, as a phone in flight mode would\n" +
+        "  --dev                run as a development build (analytics sends only impressions)\n" +
         "  --screenshot FILE    save one PNG of the window to FILE, then quit\n" +
-        "  --after SECONDS      how long to run before the screenshot (default 2)\n";
+        "  --after SECONDS      how long to run before the screenshot (default 2)\n" +
+        "  --help               print this text\n" +
+        "Without a screen, run it under Xvfb: " + HeadlessExample + "\n";
+
+    /// <summary>How to run the game on a machine without a display.</summary>
+    public const string HeadlessExample = "xvfb-run -a dotnet run --project src/Rovanta -- --screenshot shot.png";
 
     public string? DataDir { get; init; }
     public bool Offline { get; init; }
+    public bool DevelopmentBuild { get; init; }
     public string? ScreenshotPath { get; init; }
     public double ScreenshotAfterSeconds { get; init; } = 2.0;
+    public bool ShowHelp { get; init; }
 
     /// <summary>Parses the arguments; a bad command line gives an error text instead of options.</summary>
     public static (AppOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -27,8 +35,15 @@ public sealed record AppOptions
             string arg = args[i];
             switch (arg)
             {
+                case "--help":
+                case "-h":
+                    options = options with { ShowHelp = true };
+                    break;
                 case "--offline":
                     options = options with { Offline = true };
+                    break;
+                case "--dev":
+                    options = options with { DevelopmentBuild = true };
                     break;
                 case "--data-dir":
                     if (!TryValue(args, ref i, out var dir)) return (null, "--data-dir needs a folder");

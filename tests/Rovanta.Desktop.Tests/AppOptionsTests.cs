@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Rovanta.Desktop.Tests;
@@ -52,6 +51,18 @@ public class AppOptionsTests
     }
 
     [Theory]
+    [InlineData(new[] { "--dev" }, true)]
+    [InlineData(new[] { "--offline", "--dev", "--data-dir", "d" }, true)]
+    [InlineData(new[] { "--offline" }, false)]
+    public void The_development_build_is_asked_for_by_name_only(string[] args, bool development)
+    {
+        var (options, error) = AppOptions.Parse(args);
+
+        Assert.Null(error);
+        Assert.Equal(development, options!.DevelopmentBuild);
+    }
+
+    [Theory]
     [MemberData(nameof(BadCommandLines))]
     public void A_bad_command_line_gives_an_error_and_no_options(string[] args, string error)
     {
@@ -81,18 +92,10 @@ public class AppOptionsTests
     [Fact]
     public void The_executable_answers_a_bad_option_with_the_usage_and_status_2()
     {
-        string exe = Path.Combine(AppContext.BaseDirectory, "Rovanta.dll");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        start.ArgumentList.Add(exe);
-        start.ArgumentList.Add("--bogus");
-        using var process = Process.Start(start)!;
-        string stderr = process.StandardError.ReadToEnd();
-        process.StandardOutput.ReadToEnd();
-        // A safety bound only: parsing fails before any window opens.
-        Assert.True(process.WaitForExit(60_000), "the executable did not exit");
+        var run = GameProcess.Run(new[] { "--bogus" });
 
-        Assert.Equal(2, process.ExitCode);
-        Assert.Contains("unknown option --bogus", stderr);
-        Assert.Contains(AppOptions.Usage, stderr.ReplaceLineEndings("\n"));
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("unknown option --bogus", run.Stderr);
+        Assert.Contains(AppOptions.Usage, run.Stderr.ReplaceLineEndings("\n"));
     }
 }

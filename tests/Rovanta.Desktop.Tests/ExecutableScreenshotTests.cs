@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 
 namespace Rovanta.Desktop.Tests;
@@ -31,20 +30,10 @@ public class ExecutableScreenshotTests : IDisposable
 
     private string Shoot(int seconds)
     {
-        string data = Path.Combine(temp.Path, "data-" + seconds);
-        Directory.CreateDirectory(data);
-        // The trusted clock asks a local port that answers nothing, so the run never leaves the machine.
-        File.WriteAllText(Path.Combine(data, "settings.json"), "{\"timeServer\": \"http://127.0.0.1:9/\"}");
+        string data = GameProcess.OfflineDataFolder(temp.Path, "data-" + seconds);
         string png = Path.Combine(temp.Path, "shot-" + seconds + ".png");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Rovanta.dll"));
-        foreach (var arg in new[] { "--data-dir", data, "--screenshot", png, "--after", seconds.ToString() }) start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
-        var stderr = process.StandardError.ReadToEndAsync();
-        process.StandardOutput.ReadToEnd();
-        // A safety bound only: the run quits by itself right after the screenshot.
-        Assert.True(process.WaitForExit(120_000), "the executable did not quit after its screenshot");
-        Assert.True(process.ExitCode == 0, "exit " + process.ExitCode + ": " + stderr.Result);
+        var run = GameProcess.Run(new[] { "--data-dir", data, "--screenshot", png, "--after", seconds.ToString() });
+        Assert.True(run.ExitCode == 0, "exit " + run.ExitCode + ": " + run.Stderr);
         Assert.True(File.Exists(png), "no screenshot written");
         return png;
     }

@@ -9,19 +9,13 @@ namespace Rovanta.Desktop.Tests;
 /// <summary>One real window (Xvfb on CI): a UI panel, its text and a button, drawn and pressed through the window loop.</summary>
 public class UiRenderingTests
 {
-    private sealed class Mouse : IPointerDevice
-    {
-        public Vector2 Position { get; set; }
-        public bool PrimaryDown { get; set; }
-    }
-
     [Fact]
     public void A_panel_with_text_and_a_button_show_where_placed_and_a_mouse_click_presses_the_button_at_any_window_size()
     {
         using var temp = new TempFolder("rovanta-ui-");
         string folder = temp.Path;
         using var host = new DesktopHost(new DesktopOptions { DataDir = folder, Offline = true });
-        var mouse = new Mouse();
+        var mouse = new ScriptedPointer();
         host.Pointer = mouse;
         var canvas = new GameObject("canvas").AddComponent<Canvas>();
         var panel = Element(canvas, "panel", new Vector2(0f, 300f), new Vector2(800f, 500f)).GameObject.AddComponent<Image>();
@@ -79,6 +73,10 @@ public class UiRenderingTests
         mouse.PrimaryDown = false;
         host.RunFrame();
         Assert.Equal(2, clicks);
+        // A click whose press and release both fall between two frames.
+        mouse.Click();
+        host.RunFrame();
+        Assert.Equal(3, clicks);
         host.SaveScreenshot(shot);
         var panelCorner = area.ToWindow(new Vector2(area.Width * 100f / 540f, area.Height * 735f / 960f), area.Width, area.Height);
         RenderingSmokeTests.AssertPixel(shot, panelCorner, 0, 153, 51);

@@ -6,12 +6,6 @@ namespace Rovanta.Desktop.Tests;
 
 public class WindowTests
 {
-    private sealed class ScriptedPointer : IPointerDevice
-    {
-        public Vector2 Position { get; set; }
-        public bool PrimaryDown { get; set; }
-    }
-
     private sealed class AppEvents : Component
     {
         public List<string> Seen { get; } = new();

@@ -25,9 +25,6 @@ public sealed class BotPlayer
 
     private HeadlessHost Host => session.Host;
 
-    /// <summary>What each test ad the bot closed was, oldest first; the caller prints and clears them.</summary>
-    public List<string> AdLines { get; } = new();
-
     /// <summary>Taps that went through the pointer-down handler because no screen point reached the vehicle.</summary>
     public int HandlerTaps { get; private set; }
 
@@ -64,7 +61,7 @@ public sealed class BotPlayer
         while (Host.Engine.Time.GameTime - start < GiveUpSeconds)
         {
             Host.Step();
-            if (BotAds.CloseShownAd(Host) is { } adLine) AdLines.Add(adLine);
+            BotAds.CloseShownAd(Host);
             if (center.InGameState == InGameState.Win) return new LevelResult(levelNumber, true, taps, Host.Engine.Time.GameTime - start);
             if (!center.IsGamePlaying)
             {

@@ -30,9 +30,9 @@ public sealed class BotSession : IDisposable
     /// A first start on a fresh data folder through the real start-up: the loading screen, the level scene, and
     /// level 1 opened by the game itself. The trusted clock asks a local port that answers nothing.
     /// </summary>
-    public static BotSession FromStart(int seed)
+    public static BotSession FromStart(int seed, string? dataDir = null)
     {
-        var host = new HeadlessHost(new HeadlessOptions { Seed = seed });
+        var host = new HeadlessHost(new HeadlessOptions { Seed = seed, DataDir = dataDir is null ? null : Path.GetFullPath(dataDir) });
         File.WriteAllText(Path.Combine(host.Engine.Platform.DataFolder, Settings.FileName), "{\"timeServer\": \"http://127.0.0.1:9/\"}");
         var session = new BotSession(host);
         host.Engine.Scenes.Load(GameScenes.LOADING);
@@ -42,6 +42,11 @@ public sealed class BotSession : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>Steps while the game goes from a finished level to the next one it opens, until that one is in play.</summary>
+    public bool RunUntilNextLevel() =>
+        BotAds.RunUntil(Host, static () => TransportCenter.cur is not { IsGamePlaying: true }, StartUpFrameBudget)
+        && BotAds.RunUntil(Host, static () => TransportCenter.cur is { IsGamePlaying: true }, StartUpFrameBudget);
 
     public void Dispose() => Host.Dispose();
 }

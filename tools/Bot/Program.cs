@@ -2,24 +2,25 @@ using System.Globalization;
 using Rovanta.Bot;
 
 // play --levels A-B [--seed N]: plays the shipped levels A to B by taps only and reports each one.
-// play --from-start [--seed N]: starts the game on a fresh data folder and plays the level it opens.
+// play --from-start [--count N] [--data-dir DIR] [--seed N]: starts the game on a fresh data folder (or DIR,
+// kept afterwards) and plays the level it opens, then the next ones the game opens, N levels in all.
 return BotCommand.Run(args, Console.Out, Console.Error);
 
 namespace Rovanta.Bot
 {
     public static class BotCommand
     {
-        public const string Usage = "usage: play --levels A-B [--seed N] | play --from-start [--seed N]";
+        public const string Usage = "usage: play --levels A-B [--seed N] | play --from-start [--count N] [--data-dir DIR] [--seed N]";
 
         public static int Run(string[] args, TextWriter output, TextWriter errors)
         {
-            if (!TryParse(args, out int first, out int last, out int seed, out bool fromStart, out string? problem))
+            if (!TryParse(args, out int first, out int last, out int seed, out bool fromStart, out int count, out string? dataDir, out string? problem))
             {
                 errors.WriteLine(problem);
                 errors.WriteLine(Usage);
                 return 2;
             }
-            if (fromStart) return PlayFromStart(seed, output);
+            if (fromStart) return PlayFromStart(seed, count, dataDir, output);
             using var session = new BotSession(seed);
             var player = new BotPlayer(session, seed);
             int won = 0;
@@ -27,40 +28,58 @@ namespace Rovanta.Bot
             {
                 var result = player.Play(level);
                 if (result.Won) won++;
-                ReportAds(player, output);
+                ReportAds(output);
                 Report(result, output);
             }
             output.WriteLine(string.Format(CultureInfo.InvariantCulture, "won {0} of {1} levels", won, last - first + 1));
             return won == last - first + 1 ? 0 : 1;
         }
 
-        private static int PlayFromStart(int seed, TextWriter output)
+        private static int PlayFromStart(int seed, int count, string? dataDir, TextWriter output)
         {
-            using var session = BotSession.FromStart(seed);
+            // Leaving the session quits the game as a player's last exit does.
+            using var session = BotSession.FromStart(seed, dataDir);
             var player = new BotPlayer(session, seed);
-            var result = player.PlayCurrent();
-            ReportAds(player, output);
-            Report(result, output);
-            output.WriteLine(result.Won ? "won 1 of 1 levels" : "won 0 of 1 levels");
-            return result.Won ? 0 : 1;
+            int won = 0;
+            for (int played = 1; played <= count; played++)
+            {
+                var result = player.PlayCurrent();
+                if (result.Won) won++;
+                Report(result, output);
+                if (!BotResultScreens.LeaveResult(session.Host, result.Won))
+                {
+                    output.WriteLine("the result screen did not lead on");
+                    return 1;
+                }
+                ReportAds(output);
+                if (played < count && !session.RunUntilNextLevel())
+                {
+                    output.WriteLine(string.Format(CultureInfo.InvariantCulture, "the game opened no level after level {0}", result.Level));
+                    return 1;
+                }
+            }
+            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "won {0} of {1} levels", won, count));
+            return won == count ? 0 : 1;
         }
 
-        private static void ReportAds(BotPlayer player, TextWriter output)
+        private static void ReportAds(TextWriter output)
         {
-            foreach (string line in player.AdLines) output.WriteLine(line);
-            player.AdLines.Clear();
+            foreach (string line in BotAds.TakeLines()) output.WriteLine(line);
         }
 
         private static void Report(LevelResult result, TextWriter output) =>
             output.WriteLine(string.Format(CultureInfo.InvariantCulture, "level {0}: {1}, {2} taps, {3:0.00} s",
                 result.Level, result.Won ? "won" : "lost", result.Taps, result.Seconds));
 
-        public static bool TryParse(string[] args, out int first, out int last, out int seed, out bool fromStart, out string? problem)
+        public static bool TryParse(string[] args, out int first, out int last, out int seed, out bool fromStart, out int count, out string? dataDir, out string? problem)
         {
             first = last = 0;
             seed = 1;
             fromStart = false;
+            count = 1;
+            dataDir = null;
             problem = null;
+            bool hasStartOptions = false;
             if (args.Length == 0 || args[0] != "play")
             {
                 problem = "unknown command";
@@ -86,6 +105,25 @@ namespace Rovanta.Bot
                     case "--from-start":
                         fromStart = true;
                         break;
+                    case "--count":
+                        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out count) || count < 1)
+                        {
+                            problem = "--count takes a number of levels, 1 or more";
+                            return false;
+                        }
+                        hasStartOptions = true;
+                        i++;
+                        break;
+                    case "--data-dir":
+                        if (value.Length == 0 || value.StartsWith("--", StringComparison.Ordinal))
+                        {
+                            problem = "--data-dir takes a folder";
+                            return false;
+                        }
+                        dataDir = value;
+                        hasStartOptions = true;
+                        i++;
+                        break;
                     case "--seed":
                         if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out seed))
                         {
@@ -99,7 +137,8 @@ namespace Rovanta.Bot
                         return false;
                 }
             }
-            if (hasLevels == fromStart) problem = fromStart ? "--from-start plays the first level only; drop --levels" : "--levels or --from-start is required";
+            if (hasLevels == fromStart) problem = fromStart ? "--from-start plays the levels the game opens; drop --levels" : "--levels or --from-start is required";
+            else if (hasStartOptions && !fromStart) problem = "--count and --data-dir go with --from-start";
             return problem is null;
         }
     }

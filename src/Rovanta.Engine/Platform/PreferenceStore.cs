@@ -3,6 +3,7 @@ namespace Rovanta.Engine;
 /// <summary>
 /// The persistent key-value preferences: ints, floats and texts kept apart by type, saved on
 /// <see cref="Flush"/> to one readable JSON file, replaced atomically so a crash leaves the old or the new file whole.
+/// A flush writes only when something changed since the last write that succeeded.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -10,6 +11,8 @@ public sealed class PreferenceStore
 
     private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
     private readonly Func<DateTime> utcNow;
+    private bool changed;
+    private bool isFailing;
 
     public PreferenceStore(string dataFolder, Func<DateTime>? utcNow = null)
     {
@@ -49,13 +52,21 @@ public sealed class PreferenceStore
         Set(key, PreferenceValue.Of(value));
     }
 
-    public void DeleteKey(string key) => values.Remove(key);
+    public void DeleteKey(string key) => changed |= values.Remove(key);
 
-    public void DeleteAll() => values.Clear();
+    public void DeleteAll()
+    {
+        changed |= values.Count > 0;
+        values.Clear();
+    }
 
-    /// <summary>Writes the whole store: temporary file, flushed to the disk, then renamed over the old file.</summary>
+    /// <summary>
+    /// Writes the whole store when it changed: temporary file, flushed to the disk, then renamed over the
+    /// old file. A write that fails leaves the changes unsaved, so the next flush tries again.
+    /// </summary>
     public void Flush()
     {
+        if (!changed) return;
         byte[] bytes = PreferenceFileFormat.Write(values);
         using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
         {
@@ -66,7 +77,28 @@ public sealed class PreferenceStore
         }
         AfterSaveStep?.Invoke(SaveStep.TempFlushed);
         File.Move(TempPath, FilePath, overwrite: true);
+        changed = false;
         AfterSaveStep?.Invoke(SaveStep.Replaced);
+    }
+
+    /// <summary>
+    /// <see cref="Flush"/> for the autosaves: a failed write is logged, once for a run of failures rather than
+    /// at every save, and left for the next flush.
+    /// </summary>
+    public void TryFlush()
+    {
+        try
+        {
+            Flush();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!isFailing) Log.Error("Could not save the preferences to " + FilePath + " (" + e.Message + "); the next save tries again.");
+            isFailing = true;
+            return;
+        }
+        if (isFailing) Log.Info("Saving the preferences works again.");
+        isFailing = false;
     }
 
     /// <summary>Same as <see cref="Flush"/>.</summary>
@@ -75,7 +107,9 @@ public sealed class PreferenceStore
     private void Set(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (values.TryGetValue(key, out var old) && old.SameAs(value)) return;
         values[key] = value;
+        changed = true;
     }
 
     // A temporary file means a save died before its rename; the previous whole file is the truth.

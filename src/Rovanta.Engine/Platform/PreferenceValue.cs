@@ -18,6 +18,11 @@ internal readonly struct PreferenceValue
     public float Float { get; }
     public string? Text { get; }
 
+    /// <summary>Same kind and same stored value; floats by their bits, so even a NaN equals itself.</summary>
+    public bool SameAs(PreferenceValue other) => Kind == other.Kind && Int == other.Int
+        && BitConverter.SingleToInt32Bits(Float) == BitConverter.SingleToInt32Bits(other.Float)
+        && string.Equals(Text, other.Text, StringComparison.Ordinal);
+
     public static PreferenceValue Of(int value) => new(PreferenceKind.Int, value, 0f, null);
     public static PreferenceValue Of(float value) => new(PreferenceKind.Float, 0, value, null);
     public static PreferenceValue Of(string value) => new(PreferenceKind.String, 0, 0f, value);

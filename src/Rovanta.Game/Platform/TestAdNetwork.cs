@@ -93,10 +93,11 @@ public sealed class TestAdNetwork : Component
         for (int i = 0; i < running.Length; i++) running[i].Callback();
     }
 
+    /// <summary>The first request of a run is served whenever the rate is above 0; misses fall evenly after.</summary>
     private static bool Draw(ref long counter, double rate)
     {
         long before = counter++;
-        return Math.Floor(counter * rate) > Math.Floor(before * rate);
+        return Math.Ceiling(counter * rate) > Math.Ceiling(before * rate);
     }
 
     private sealed record PendingCallback(double DueRealTime, long Frame, Action Callback);

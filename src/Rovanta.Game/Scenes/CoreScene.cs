@@ -9,12 +9,16 @@ public static class CoreScene
     public const string RESOURCES_DATA_KEY = "ResourcesDataFragment";
     public const string VIP_DAILY_REWARD_GUID = "vip-pack-daily";
 
+    public const string BUYING_PACK_DATA_KEY = "BuyingPackDataFragment";
+
     public static void Build()
     {
+        var bundles = RewardCatalog.Read(RewardDataSO.ContentRewardFolder);
         BuildTrustedClock();
-        BuildDataManager();
+        BuildDataManager(bundles);
         BuildAudioManager();
         BuildNotificationManager();
+        BuildPackGrants(bundles);
     }
 
     private static void BuildNotificationManager()
@@ -22,6 +26,15 @@ public static class CoreScene
         var go = new GameObject("NotificationManager");
         go.AddComponent<NotificationManager>();
         go.KeepAcrossLoads();
+    }
+
+    private static void BuildPackGrants(IReadOnlyDictionary<string, RewardDataSO> bundles)
+    {
+        var go = new GameObject("IAPPrime");
+        go.SetActive(false);
+        RewardCatalog.FillPackGrants(go.AddComponent<IAPPrime>(), bundles);
+        go.KeepAcrossLoads();
+        go.SetActive(true);
     }
 
     private static void BuildAudioManager()
@@ -41,13 +54,13 @@ public static class CoreScene
         go.SetActive(true);
     }
 
-    private static void BuildDataManager()
+    private static void BuildDataManager(IReadOnlyDictionary<string, RewardDataSO> bundles)
     {
         var go = new GameObject("DataManager");
         go.SetActive(false);
         var data = go.AddComponent<DataManager>();
         data.isDontDesTroyOnLoad = true;
-        data._dailyRewardSO = new[] { new RewardDataSO { Guid = VIP_DAILY_REWARD_GUID } };
+        data._dailyRewardSO = RewardCatalog.VipDailyBundles(bundles);
         data.dataFragmentList = new DataFragment[]
         {
             new LevelDataFragment { key = LEVEL_DATA_KEY },
@@ -59,6 +72,7 @@ public static class CoreScene
                 swapMinionPrice = 250,
                 boosterNames = new[] { "Swap Cars", "VIP Bus", "Swap Passengers" },
             },
+            new BuyingPackDataFragment { key = BUYING_PACK_DATA_KEY },
         };
         go.SetActive(true);
     }

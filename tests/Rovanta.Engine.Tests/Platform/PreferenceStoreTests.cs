@@ -118,6 +118,43 @@ public class PreferenceStoreTests
         Assert.False(empty.HasKey("c"));
     }
 
+    [Fact]
+    public void A_flush_writes_only_when_a_value_changed_and_a_failed_write_is_tried_again()
+    {
+        using var folder = new TempFolder();
+        var store = Open(folder);
+        store.Flush();
+        Assert.False(File.Exists(store.FilePath), "an empty, unchanged store wrote a file");
+        store.SetInt("level", 3);
+        store.SetFloat("speed", float.NaN);
+        store.SetString("name", "a");
+        store.Flush();
+        File.Delete(store.FilePath);
+
+        store.SetInt("level", 3);
+        store.SetFloat("speed", float.NaN);
+        store.SetString("name", "a");
+        store.DeleteKey("never-set");
+        store.Flush();
+        Assert.False(File.Exists(store.FilePath), "values set to what they were rewrote the file");
+
+        store.SetString("name", "b");
+        store.AfterSaveStep = step =>
+        {
+            if (step == PreferenceStore.SaveStep.TempWritten) throw new IOException("disk full");
+        };
+        Assert.Throws<IOException>(store.Flush);
+        store.AfterSaveStep = null;
+        store.Flush();
+        Assert.Equal("b", Open(folder).GetString("name"));
+
+        File.Delete(store.FilePath);
+        store.SetInt("level", 4);
+        store.SetInt("level", 3);
+        store.Flush();
+        Assert.Equal(3, Open(folder).GetInt("level"));
+    }
+
     [Theory]
     [InlineData((int)PreferenceStore.SaveStep.TempCreated, false)]
     [InlineData((int)PreferenceStore.SaveStep.TempWritten, false)]

@@ -48,6 +48,28 @@ public class WorldPointerTests
     }
 
     [Fact]
+    public void A_press_and_release_queued_in_one_frame_click_a_button_and_reach_a_collider()
+    {
+        using var scene = new UiScene();
+        MainCamera();
+        var box = Box(Vector3.Zero);
+        int clicks = 0;
+        UiScene.Button(UiScene.Canvas(), "ok", new Vector2(0f, 700f), new Vector2(300f, 120f), () => clicks++);
+        var onButton = Centre + new Vector2(0f, 700f);
+
+        scene.Host.PointerDown(onButton);
+        scene.Host.PointerUp(onButton);
+        scene.Host.PointerDown(Centre);
+        scene.Host.PointerUp(Centre);
+        scene.Host.Step();
+
+        Assert.Equal(1, clicks);
+        Assert.Equal(new[] { "down", "up", "click" }, box.Events);
+        Assert.True(scene.Host.Engine.Input.PrimaryPressedThisFrame && scene.Host.Engine.Input.PrimaryReleasedThisFrame);
+        Assert.False(scene.Host.Engine.Input.PrimaryHeld);
+    }
+
+    [Fact]
     public void Ui_over_the_box_swallows_the_press_and_a_hidden_ui_lets_it_through()
     {
         using var scene = new UiScene();

@@ -59,9 +59,8 @@ internal sealed class AdsHost : IDisposable
     /// <summary>Taps the test ad's close button, after its count-down unless told otherwise, and lets its reports arrive.</summary>
     public void CloseAd(bool afterCountdown = true)
     {
-        var screen = Screen ?? throw new InvalidOperationException("No test ad is on screen.");
-        if (afterCountdown) Assert.True(RunUntil(() => screen.IsCountdownDone), "the count-down did not end");
-        Host.TapElement(screen.CloseButton!.GameObject);
+        Assert.NotNull(Screen);
+        Flow.CloseTestAd(afterCountdown);
         Host.StepFrames(3);
         Assert.Null(Screen);
     }

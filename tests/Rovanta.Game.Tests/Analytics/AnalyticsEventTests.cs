@@ -1,6 +1,5 @@
 using Newtonsoft.Json.Linq;
 using Rovanta.Engine;
-using Rovanta.Game.Tests.Data;
 
 namespace Rovanta.Game.Tests.Analytics;
 

@@ -1,5 +1,4 @@
 using Rovanta.Engine;
-using Rovanta.Game.Tests.Data;
 
 namespace Rovanta.Game.Tests.Analytics;
 
@@ -35,6 +34,13 @@ public class RemoteConfigTests
         Assert.True(CONSTANTS.IsRandomColorOnStart);
         Assert.Contains("fetchTask Firebase Commplete", host.Logs.Lines);
         Assert.DoesNotContain(host.Logs.Lines, static l => l.StartsWith("Error RefrectProperties", StringComparison.Ordinal));
+
+        // The guided levels now run to the fourth: a saved index of 3 still opens the level at start-up.
+        host.RunUntilDataLoaded();
+        LevelDataFragment.cur!.gameData.level = 3;
+        Assert.True(LevelDataFragment.cur.IsBabySitLevel());
+        LevelDataFragment.cur.gameData.level = 4;
+        Assert.False(LevelDataFragment.cur.IsBabySitLevel());
     }
 
     public static TheoryData<string, string, int> BadValues => new()

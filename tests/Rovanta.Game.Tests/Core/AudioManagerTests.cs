@@ -82,18 +82,26 @@ public sealed class AudioManagerTests
         Assert.Equal(3, host.Audio.MusicStarts);
     }
 
-    [Fact]
-    public void StartAppliesTheSavedSwitches()
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    public void TheSavedSwitchesHoldOnceTheSaveHasLoadedInTheRealStartUpOrder(bool sound, bool music)
     {
-        using var host = new HeadlessHost();
-        SavedSwitches(sound: false, music: false);
-        var audio = StartedAudio(host);
+        using var core = new CoreHost();
+        core.Prefs.SetString(DataConvert.GameDataKey, JsonText.Write(new GameData { dataKey = DataManager.dataKey, isSoundOn = sound, isMusicOn = music }));
+        core.LoadCoreScene();
+        var audio = AudioManager.ins!;
+        Assert.False(DataManager.ins!.IsDoneLoadData, "the save loaded before the audio manager started");
 
+        core.Start();
         audio.PlaySound(SoundType.BusClicked);
         audio.PlayMusic(MusicType.BGM_LEVELNORMAL);
 
-        Assert.Empty(host.Audio.Effects);
-        Assert.Null(host.Audio.Music);
+        Assert.Equal(sound ? 1 : 0, core.Host.Audio.Effects.Count);
+        Assert.Equal(music ? "BGM_LEVELNORMAL" : null, core.Host.Audio.Music?.Name);
+        Assert.Equal((sound, music), (audio.SoundAudioSource.enabled, audio.MusicAudioSource.enabled));
     }
 
     [Fact]

@@ -122,4 +122,34 @@ public class DataManagerLoadTests
         Assert.Equal(0, CoreHost.Resources.Gold);
         Assert.False(core.Prefs.HasKey(CoreScene.RESOURCES_DATA_KEY + SavedRecord.UnreadableSuffix));
     }
+
+    [Fact]
+    public void Every_list_stored_as_null_loads_empty_and_null_entries_of_record_lists_are_dropped()
+    {
+        using var core = new CoreHost();
+        core.Prefs.SetString(DataConvert.GameDataKey, "{\"dataKey\":10320232,\"IapPackBuyeds\":null}");
+        core.Prefs.SetString(CoreScene.LEVEL_DATA_KEY,
+            "{\"level\":6,\"LevelReplayedStores\":[null,{\"Level\":7,\"ReplayCount\":2,\"RewardWatchedCount\":1},null]}");
+
+        var data = core.Start();
+
+        Assert.Empty(data.gameData!.IapPackBuyeds!);
+        var stats = Assert.Single(CoreHost.Level.gameData.LevelReplayedStores);
+        Assert.Equal((7, 2, 1), (stats.Level, stats.ReplayCount, stats.RewardWatchedCount));
+        Assert.Null(CoreHost.Level.gameData.GetReplayInfo(8));
+    }
+
+    [Fact]
+    public void A_null_replay_list_loads_empty_and_counts_the_next_replay()
+    {
+        using var core = new CoreHost();
+        core.Prefs.SetString(CoreScene.LEVEL_DATA_KEY, "{\"level\":4,\"LevelReplayedStores\":null}");
+
+        core.Start();
+        CoreHost.Level.gameData.Replay(5);
+
+        Assert.Equal(4, CoreHost.Level.gameData.level);
+        Assert.Equal(1, Assert.Single(CoreHost.Level.gameData.LevelReplayedStores).ReplayCount);
+        Assert.False(core.Prefs.HasKey(CoreScene.LEVEL_DATA_KEY + SavedRecord.UnreadableSuffix));
+    }
 }

@@ -66,13 +66,12 @@ public class DataManagerSaveTests
         Assert.Contains("\"gold\":12", core.StoredText(CoreScene.RESOURCES_DATA_KEY));
         Assert.Contains("\"level\":3,", core.StoredText(CoreScene.LEVEL_DATA_KEY));
         Assert.Contains("\"dayPlayed\":4,", core.StoredText(DataConvert.GameDataKey));
-        // The pause asked for the day-played property: it is set once the analytics service is ready, and a
-        // paused app gets no frames, so it is set after the return.
+
         core.Engine.Pause(false);
+        // The pause asked for the day-played property: it is set once the analytics service is ready.
         Assert.True(core.Host.RunUntilAnswered(() => analytics.UserProperties.Count > 0));
         Assert.StartsWith("day_played ", analytics.UserProperties[0], StringComparison.Ordinal);
         Assert.Empty(analytics.Events);
-
         CoreHost.Resources.gameData.gold = 99;
         core.Engine.Quit();
 
@@ -90,6 +89,39 @@ public class DataManagerSaveTests
         core.Engine.Quit();
 
         Assert.Contains("\"gold\":31", core.StoredText(CoreScene.RESOURCES_DATA_KEY));
+    }
+
+    [Fact]
+    public void A_failed_write_is_logged_once_per_run_of_failures_and_the_next_autosave_lands()
+    {
+        using var core = new CoreHost();
+        core.Start();
+        core.Host.RunRealSeconds(0.5);
+        string store = Path.Combine(core.DataDir, PreferenceStore.FileName);
+        using var log = new LogCapture();
+
+        // A folder where the store's file should be: the rename over it fails.
+        File.Delete(store);
+        Directory.CreateDirectory(store);
+        CoreHost.Resources.gameData.gold = 5;
+        core.Host.RunRealSeconds(0.5);
+        Directory.Delete(store);
+        core.Host.RunRealSeconds(0.5);
+
+        Assert.Contains("\"gold\":5", core.StoredText(CoreScene.RESOURCES_DATA_KEY));
+        Assert.Single(log.Lines, l => l.StartsWith("Could not save the preferences", StringComparison.Ordinal));
+        Assert.Single(log.Lines, l => l == "Saving the preferences works again.");
+
+        File.Delete(store);
+        Directory.CreateDirectory(store);
+        CoreHost.Resources.gameData.gold = 6;
+        core.Host.RunRealSeconds(2.0);
+        core.Engine.Pause(true);
+        Assert.Equal(2, log.Lines.Count(l => l.StartsWith("Could not save the preferences", StringComparison.Ordinal)));
+        Directory.Delete(store);
+        core.Engine.Pause(false);
+        core.Host.RunRealSeconds(0.5);
+        Assert.Contains("\"gold\":6", core.StoredText(CoreScene.RESOURCES_DATA_KEY));
     }
 
     [Fact]

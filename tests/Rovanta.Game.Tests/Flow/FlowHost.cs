@@ -11,7 +11,9 @@ namespace Rovanta.Game.Tests.Flow;
 internal sealed class FlowHost : IDisposable
 {
     public const int StartUpFrameBudget = 1200;
-    private const string NoTimeServer = "\"timeServer\":\"http://127.0.0.1:9/\",\"timeServerTimeoutSeconds\":1";
+    /// <summary>No time server, and mediation test ads that load at once, always fill and count down for one second.</summary>
+    private const string NoTimeServer = "\"timeServer\":\"http://127.0.0.1:9/\",\"timeServerTimeoutSeconds\":1,"
+        + "\"mediationFillRate\":1,\"mediationLoadDelaySeconds\":0,\"adsCountdownSeconds\":1";
 
     /// <summary>Settings under which neither ad network ever fills: every interstitial request finds no ad.</summary>
     public const string NoAdFill = "\"mediationFillRate\":0,\"backfillFillRate\":0";
@@ -43,6 +45,18 @@ internal sealed class FlowHost : IDisposable
     public static GrandManager Flow => GrandManager.ins!;
     public static UIManager Ui => UIManager.ins!;
     public static AdsManager Ads => AdsManager.Ins!;
+
+    /// <summary>Waits for the test ad a request puts on screen and closes it with its button: after its count-down, or at once.</summary>
+    public TestAd CloseTestAd(bool afterCountdown = true)
+    {
+        Assert.True(Host.RunUntil(static () => TestAdScreen.cur is { IsShowing: true }, 1200), "no test ad on screen");
+        var screen = TestAdScreen.cur!;
+        var ad = screen.Ad!;
+        if (afterCountdown) Assert.True(Host.RunUntil(() => screen.IsCountdownDone, 3600), "the count-down did not end");
+        Host.TapElement(screen.CloseButton!.GameObject);
+        Assert.False(screen.IsShowing, "the close button did not close the test ad");
+        return ad;
+    }
 
     /// <summary>Steps until the loading screen has made the first switch and removed itself.</summary>
     public FlowHost RunStartUp()

@@ -1,5 +1,4 @@
 using Rovanta.Engine;
-using Rovanta.Game.Tests.Data;
 
 namespace Rovanta.Game.Tests.Flow;
 

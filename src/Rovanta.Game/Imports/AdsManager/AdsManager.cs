@@ -83,6 +83,11 @@ public sealed partial class AdsManager : Component
 
     protected override void OnCreate() => SingletonSlot.Claim(ref Ins, this);
 
+    protected override void OnDestroyed()
+    {
+        if (Ins == this) Ins = null;
+    }
+
     protected override void OnStart() => StartRoutine(IeStartUp());
 
     protected override void OnUpdate()

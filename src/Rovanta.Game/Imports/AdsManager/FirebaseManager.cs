@@ -27,6 +27,11 @@ public partial class FirebaseManager : Component
 
     internal bool IsReady => fireBaseReady;
 
+    protected override void OnDestroyed()
+    {
+        if (Ins == this) Ins = null;
+    }
+
     protected override void OnCreate()
     {
         if (Ins.IsAlive())

@@ -65,6 +65,11 @@ public sealed partial class MaxManager : Component
 
     protected override void OnCreate() => SingletonSlot.Claim(ref Ins, this);
 
+    protected override void OnDestroyed()
+    {
+        if (Ins == this) Ins = null;
+    }
+
     /// <summary>Starts the SDK once per app start; <paramref name="task"/> runs when it reports itself initialised.</summary>
     public void Setup(Timer.Task? task)
     {

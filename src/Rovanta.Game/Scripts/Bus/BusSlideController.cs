@@ -35,6 +35,11 @@ public sealed class BusSlideController : Component
 
     static BusSlideController() => StaticState.OnReset(() => Ins = null);
 
+    protected override void OnDestroyed()
+    {
+        if (Ins == this) Ins = null;
+    }
+
     protected override void OnCreate()
     {
         Ins = this;

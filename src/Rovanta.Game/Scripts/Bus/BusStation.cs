@@ -42,6 +42,11 @@ public sealed partial class BusStation : Component
 
     static BusStation() => StaticState.OnReset(() => cur = null);
 
+    protected override void OnDestroyed()
+    {
+        if (cur == this) cur = null;
+    }
+
     protected override void OnCreate()
     {
         cur = this;

@@ -53,6 +53,11 @@ public sealed partial class Helicoptar : Component
 
     static Helicoptar() => StaticState.OnReset(() => cur = null);
 
+    protected override void OnDestroyed()
+    {
+        if (cur == this) cur = null;
+    }
+
     protected override void OnCreate()
     {
         cur = this;

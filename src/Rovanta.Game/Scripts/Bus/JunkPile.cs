@@ -34,6 +34,11 @@ public sealed class JunkPile : Component
 
     static JunkPile() => StaticState.OnReset(() => ins = null);
 
+    protected override void OnDestroyed()
+    {
+        if (ins == this) ins = null;
+    }
+
     protected override void OnCreate() => ins = this;
 
     public Bus GetBus(BusType type, JunkColor color, Vector3 position, Quaternion rotation)

@@ -40,6 +40,11 @@ public sealed partial class TransportCenter : Component
     /// <summary>The booster gate: closed while no play flow exists.</summary>
     public static bool IsTimeForBoosterNow => cur is not null && cur.IsTimeForBooster();
 
+    protected override void OnDestroyed()
+    {
+        if (cur == this) cur = null;
+    }
+
     protected override void OnCreate() => cur = this;
 
     /// <summary>Starts the level on the board just built: fresh state, the first passengers, their walk-in.</summary>

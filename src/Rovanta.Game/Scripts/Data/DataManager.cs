@@ -115,7 +115,8 @@ public class DataManager : SingleTons<DataManager>
         {
             for (int i = 0; i < dataFragmentList.Length; i++) dataFragmentList[i].Save();
         }
-        Engine.Engine.Running.Prefs.Flush();
+        // A failed write is logged by the store and tried again by the next save.
+        Engine.Engine.Running.Prefs.TryFlush();
     }
 
     private IEnumerator IeSaveData()
@@ -140,7 +141,7 @@ public class DataManager : SingleTons<DataManager>
                 data.IsRemoveAdsForever = true;
                 AdsManager.isNoAds = false;
                 Engine.Engine.Running.Prefs.SetInt(NO_ADS_KEY, 0);
-                if (MaxManager.Ins is { IsAlive: true } mediation) mediation.ShowBanner();
+                if (MaxManager.Ins.IsAlive()) MaxManager.Ins!.ShowBanner();
                 CanvasHome.CheckNoAdsOfferStatic();
             }
             else if (!AdsManager.isNoAds && IsAnyVipAvailable(data))
@@ -148,7 +149,7 @@ public class DataManager : SingleTons<DataManager>
                 AdsManager.isNoAds = true;
                 data.IsRemoveAdsForever = false;
                 Engine.Engine.Running.Prefs.SetInt(NO_ADS_KEY, NO_ADS_FOR_VIP);
-                if (MaxManager.Ins is { IsAlive: true } mediation) mediation.HideBanner();
+                if (MaxManager.Ins.IsAlive()) MaxManager.Ins!.HideBanner();
                 CanvasHome.CheckNoAdsOfferStatic();
             }
         }
@@ -216,5 +217,5 @@ public class DataManager : SingleTons<DataManager>
 
     public GameData? GetGameData() => gameData;
 
-    private static FirebaseManager? Analytics => FirebaseManager.Ins is { IsAlive: true } analytics ? analytics : null;
+    private static FirebaseManager? Analytics => FirebaseManager.Ins.IsAlive() ? FirebaseManager.Ins : null;
 }

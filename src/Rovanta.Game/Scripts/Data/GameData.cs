@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Rovanta.Engine;
 
 namespace Rovanta.Game;
 
@@ -44,7 +45,7 @@ public class GameData
     public GameData()
     {
         IsRemoveAdsForever = true;
-        string? vipGuid = DataManager.ins is { IsAlive: true } manager ? manager.GetDefaultVipPackGUID() : null;
+        string? vipGuid = DataManager.ins.IsAlive() ? DataManager.ins!.GetDefaultVipPackGUID() : null;
         VipPackData3Day = new VipPackData(vipGuid);
         VipPackData7Day = new VipPackData(vipGuid);
         VipPackData15Day = new VipPackData(vipGuid);

@@ -13,7 +13,7 @@ public static class SavedRecord
     public static void Write(string key, object record) => Engine.Engine.Running.Prefs.SetString(key, JsonText.Write(record));
 
     /// <summary>
-    /// The record under <paramref name="key"/>; false when the key is absent or holds a JSON null. Text
+    /// The record under <paramref name="key"/>, its null lists read as empty; false when the key is absent or holds a JSON null. Text
     /// that is not a valid record counts as absent too, but is kept under another key first, so a bad
     /// save costs the player a reset of that record, never the stored text.
     /// </summary>
@@ -27,6 +27,7 @@ public static class SavedRecord
         try
         {
             record = JsonText.Read<T>(text);
+            SavedLists.Mend(record);
             return true;
         }
         catch (Exception e) when (e is JsonException or FormatException or OverflowException or ArgumentException or InvalidCastException)

@@ -79,7 +79,7 @@ public class LevelDataFragment : DataFragment
     }
 
     /// <summary>The guided first levels.</summary>
-    public bool IsBabySitLevel() => gameData.level <= (AdsManager.Ins is { IsAlive: true } ads ? ads.Babysit_Level : AdsManager.BABYSIT_LEVEL_DEFAULT);
+    public bool IsBabySitLevel() => gameData.level <= (AdsManager.Ins.IsAlive() ? AdsManager.Ins!.Babysit_Level : AdsManager.BABYSIT_LEVEL_DEFAULT);
 
     public class Data
     {

@@ -45,7 +45,8 @@ public class ResourcesDataFragment : DataFragment
     {
         gameData.gold += amount;
         CanvasFloatingStuff.UpdateGold();
-        if (FirebaseManager.Ins is not { IsAlive: true } analytics) return;
+        if (!FirebaseManager.Ins.IsAlive()) return;
+        var analytics = FirebaseManager.Ins!;
         if (amount < 0) analytics.spend_virtual_currency(CURRENCY_NAME, -amount, placement);
         else analytics.earn_virtual_currency(CURRENCY_NAME, amount, placement);
     }
@@ -71,7 +72,8 @@ public class ResourcesDataFragment : DataFragment
     private static void BoosterChanged(int amount, string booster)
     {
         CanvasGamePlay.UpdateBoosterNum();
-        if (amount >= 0 || FirebaseManager.Ins is not { IsAlive: true } analytics) return;
+        if (amount >= 0 || !FirebaseManager.Ins.IsAlive()) return;
+        var analytics = FirebaseManager.Ins!;
         // Boosters are spent inside a level, so the level record is there.
         int shownLevel = LevelDataFragment.cur!.GetFireBaseLevel();
         analytics.g_gameplay_booster(shownLevel.ToString(System.Globalization.CultureInfo.InvariantCulture), booster);

@@ -1,3 +1,4 @@
+using System.Collections;
 using Rovanta.Engine;
 
 namespace Rovanta.Game;
@@ -18,12 +19,21 @@ public sealed partial class AudioManager : SingleTons<AudioManager>
     public AudioSource MusicAudioSource = new(loop: true);
     public AudioClipSO? audioClipSO;
 
-    private static GameData? SavedSwitches => DataManager.ins is { IsAlive: true } manager ? manager.gameData : null;
+    private static readonly Func<bool> isSaveLoaded = static () => DataManager.ins.IsAlive() && DataManager.ins!.IsDoneLoadData;
+
+    private static GameData? SavedSwitches => DataManager.ins.IsAlive() ? DataManager.ins!.gameData : null;
 
     protected override void OnStart()
     {
         // Desktops have no vibration motor to set up; the engine's haptics record the pulses.
         audioClipSO = AudioClipSO.ins ?? AudioManagerClips.BuildTable();
+        StartRoutine(IeApplySavedSwitches());
+    }
+
+    // The manager starts with the first scene, before the save has loaded: the saved switches hold from then on.
+    private IEnumerator IeApplySavedSwitches()
+    {
+        yield return new WaitUntil(isSaveLoaded);
         UpdateAudio();
     }
 

@@ -43,6 +43,7 @@ public sealed partial class GrandManager : SingleTons<GrandManager>
 
     protected override void OnDestroyed()
     {
+        base.OnDestroyed();
         if (onLowMemory is not null) Engine.Engine.Running.Platform.LowMemory -= onLowMemory;
         if (onRewarded is not null) MaxManager.EventRewarded -= onRewarded;
     }
@@ -114,8 +115,10 @@ public sealed partial class GrandManager : SingleTons<GrandManager>
         if (ui is not null)
         {
             ui.CloseAllUI<CanvasTransit>();
+            ui.OpenUI<CanvasFloatingStuff>();
             ui.OpenUI<CanvasGamePlay>();
         }
+        CanvasVippackController.CouldBeOpen = true;
         DataManager.ins?.LogStart();
     }
 
@@ -135,7 +138,13 @@ public sealed partial class GrandManager : SingleTons<GrandManager>
         }
         HomeModel.cur?.lightObject?.SetActive(true);
         ParkingLot.cur?.lightObject?.SetActive(false);
-        UIManager.ins?.CloseAllUI<CanvasTransit>();
+        var ui = UIManager.ins;
+        if (ui is not null)
+        {
+            ui.CloseAllUI<CanvasTransit>();
+            ui.OpenUI<CanvasFloatingStuff>();
+        }
+        CanvasVippackController.CouldBeOpen = true;
     }
 
     private void IntoChallengeHandle()

@@ -13,6 +13,11 @@ public sealed class HomeModel : Component
 
     static HomeModel() => StaticState.OnReset(static () => cur = null);
 
+    protected override void OnDestroyed()
+    {
+        if (cur == this) cur = null;
+    }
+
     protected override void OnCreate()
     {
         cur = this;

@@ -12,14 +12,7 @@ public static class NotificationSupport
     private static readonly DateTime UnixEpoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
     /// <summary>Trusted now as whole seconds since 1970-01-01 00:00 of the local wall clock.</summary>
-    public static int CurrentTimeInSecond
-    {
-        get
-        {
-            double seconds = Math.Truncate((UnbiasedTime.TrueDateTime - UnixEpoch).TotalSeconds);
-            return seconds >= int.MaxValue ? int.MaxValue : seconds <= int.MinValue ? int.MinValue : (int)seconds;
-        }
-    }
+    public static int CurrentTimeInSecond => GameHelper.WholeSecondsSince1970(UnbiasedTime.TrueDateTime);
 
     /// <summary>One slot of the plan: <paramref name="day"/> days after today at the given time, unless that is already past.</summary>
     public static void CreateNotificationDayZ(string text, int day, int hour, int minute)

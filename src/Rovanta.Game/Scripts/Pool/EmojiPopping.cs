@@ -26,6 +26,11 @@ public sealed class EmojiPopping : Component
 
     static EmojiPopping() => StaticState.OnReset(static () => cur = null);
 
+    protected override void OnDestroyed()
+    {
+        if (cur == this) cur = null;
+    }
+
     protected override void OnCreate()
     {
         cur = this;

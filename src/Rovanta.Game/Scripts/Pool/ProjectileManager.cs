@@ -12,6 +12,11 @@ public sealed class ProjectileManager : Component
 
     static ProjectileManager() => StaticState.OnReset(static () => ins = null);
 
+    protected override void OnDestroyed()
+    {
+        if (ins == this) ins = null;
+    }
+
     protected override void OnCreate() => ins = this;
 
     /// <summary>Shows an effect of <paramref name="projectileType"/> at the pose, reusing an idle one when there is one.</summary>

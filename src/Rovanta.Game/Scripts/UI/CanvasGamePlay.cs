@@ -36,6 +36,11 @@ public sealed partial class CanvasGamePlay : UICanvasPrime
 
     static CanvasGamePlay() => StaticState.OnReset(static () => cur = null);
 
+    protected override void OnDestroyed()
+    {
+        if (cur == this) cur = null;
+    }
+
     protected override void OnCreate()
     {
         cur = this;

@@ -32,7 +32,7 @@ public sealed class CanvasLoading : UICanvasPrime
     /// <summary>The bar's progress, 0 up to <see cref="BAR_END"/>.</summary>
     public float i;
 
-    private static readonly Func<bool> isDataLoaded = static () => DataManager.ins is { IsAlive: true, gameData: not null };
+    private static readonly Func<bool> isDataLoaded = static () => DataManager.ins.IsAlive() && DataManager.ins!.gameData is not null;
 
     private static readonly Func<bool> areGameManagersReady = static () =>
         GrandManager.ins.IsAlive() && TransportCenter.cur.IsAlive() && LevelDataFragment.cur is not null;

@@ -37,4 +37,10 @@ public abstract class SingleTons<T> : Component where T : SingleTons<T>
             GameObject.DestroyNow();
         }
     }
+
+    // A destroyed manager is none: the next instance takes its place, and ?. on the field reaches nothing.
+    protected override void OnDestroyed()
+    {
+        if (ins == this) ins = null;
+    }
 }

@@ -21,4 +21,9 @@ public abstract class SingleTonsMono<T> : Component where T : SingleTonsMono<T>
         ins = (T)this;
         if (isDontDesTroyOnLoad) GameObject.KeepAcrossLoads();
     }
+
+    protected override void OnDestroyed()
+    {
+        if (ins == this) ins = null;
+    }
 }

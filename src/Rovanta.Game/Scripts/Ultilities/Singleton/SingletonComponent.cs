@@ -22,4 +22,9 @@ public abstract class SingletonComponent<T> : Singlemono where T : SingletonComp
     }
 
     public override void OnCreateIns() { }
+
+    protected override void OnDestroyed()
+    {
+        if (_instance == this) _instance = null;
+    }
 }

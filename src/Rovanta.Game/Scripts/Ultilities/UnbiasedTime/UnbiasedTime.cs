@@ -55,6 +55,11 @@ public sealed class UnbiasedTime : Component
     public static bool IsDateInRange(DateTime dateA, DateTime dateB, DateTime dateC) =>
         dateB.Ticks <= dateA.Ticks && dateA.Ticks <= dateC.Ticks;
 
+    protected override void OnDestroyed()
+    {
+        if (cur == this) cur = null;
+    }
+
     protected override void OnCreate()
     {
         isCheatableTime = _cheatTime;

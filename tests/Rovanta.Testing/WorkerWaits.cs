@@ -1,12 +1,12 @@
 using Rovanta.Engine;
 
-namespace Rovanta.Game.Tests.Data;
+namespace Rovanta.Testing;
 
 /// <summary>
 /// Frames stepped while a service answers on a worker thread: each frame leaves the worker a moment, so
 /// the answer is posted to the main thread within the frame budget however fast the frames run.
 /// </summary>
-internal static class WorkerWaits
+public static class WorkerWaits
 {
     public static bool RunUntilAnswered(this HeadlessHost host, Func<bool> condition, int maxFrames = 300)
     {
