@@ -203,4 +203,55 @@ public class AdRequestTests
         // A capping time already passed counts as just ended, then the penalty runs on top.
         Assert.InRange(grand.interTimePoint, displayed - 20 + 8 - 0.1, displayed - 20 + 8 + 0.1);
     }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void An_earned_reward_during_a_level_counts_for_that_level(bool inLevel, bool watched)
+    {
+        using var host = new AdsHost(settings: "\"mediationFillRate\":1").StartUp().UntilMediationLoaded();
+        if (inLevel) GrandManager.ins!.InToGame();
+        int level = LevelDataFragment.cur!.GetFireBaseLevel();
+
+        AdsHost.Ads.ShowRewardedAd("UNLOCK_PARK_SLOT", null, null);
+        host.Host.StepFrames(3);
+        host.CloseAd(afterCountdown: watched);
+
+        int counted = LevelDataFragment.cur.gameData.GetReplayInfo(level)?.RewardWatchedCount ?? 0;
+        Assert.Equal(inLevel && watched ? 1 : 0, counted);
+    }
+
+    [Fact]
+    public void Through_the_pacing_rule_a_shown_interstitial_restarts_the_capping_and_a_rewarded_ad_pushes_it_back()
+    {
+        using var host = new AdsHost(settings: "\"mediationFillRate\":1").StartUp().UntilMediationLoaded();
+        var ads = AdsHost.Ads;
+        ads.Ads_Capping = 20;
+        ads.Ads_Penalty = 8;
+        ads.timeWatchAds = ads.timeWatchAdsInter = 0f;
+        var grand = GrandManager.ins!;
+        grand.interTimePoint = -1000f;
+        LevelDataFragment.cur!.gameData.level = 9;
+        double Now() => host.Host.Engine.Time.GameTime;
+        int done = 0;
+
+        Assert.True(grand.RequireInter(true, "LOSE_RETRY", () => done++));
+        host.Host.StepFrames(3);
+        Assert.Equal("LOSE_RETRY", AdsHost.Screen?.Ad?.Placement);
+        Assert.Equal(0, done);
+        host.CloseAd();
+        Assert.Equal(1, done);
+        double restartedAt = grand.interTimePoint;
+        Assert.InRange(Now() - restartedAt, 0.0, 0.1);
+
+        ads.ShowRewardedAd("REVIVE", null, null);
+        host.Host.StepFrames(3);
+        host.CloseAd();
+        host.Host.RunGameSeconds(restartedAt + 21 - Now());
+        Assert.False(grand.RequireInter(true, "LOSE_RETRY", null), "the rewarded ad did not push the capping back");
+        host.Host.RunGameSeconds(8);
+        Assert.True(grand.RequireInter(true, "LOSE_RETRY", () => done++));
+    }
 }
+
