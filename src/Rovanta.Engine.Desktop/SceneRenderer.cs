@@ -15,18 +15,24 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuMeshes meshes = new();
     private readonly GpuTextures textures = new();
     private readonly LitShader shader = new();
+    private readonly CustomShaders custom = new();
     private readonly RenderTargetPainter painter;
+    private readonly ScreenPassPainter passes;
     private readonly Rovanta.Engine.Material fallback = new(Color.White, "Fallback");
     private Raylib_cs.Material material;
 
     public SceneRenderer()
     {
-        painter = new RenderTargetPainter(textures, meshes, shader);
+        painter = new RenderTargetPainter(textures, meshes, shader, custom);
+        passes = new ScreenPassPainter(textures, custom);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
     }
 
     public GpuTextures Textures => textures;
+
+    /// <summary>The materials' own shaders, shared with the UI pass.</summary>
+    public CustomShaders Shaders => custom;
 
     /// <summary>Render-texture commands go first: they draw into their own frame buffers.</summary>
     public void PaintRenderTextures(RenderWorld world)
@@ -42,6 +48,7 @@ internal sealed class SceneRenderer : IDisposable
         var lightColor = light is null ? Vector3.Zero : light.Color.Rgb() * light.Intensity;
         var lightDir = light is null ? -MathX.Up : light.Direction;
         var cameras = world.Cameras;
+        world.BeginFrame();
         for (int i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
@@ -51,6 +58,8 @@ internal sealed class SceneRenderer : IDisposable
             DrawRenderers(world, camera);
             DrawBursts(world, camera);
             End();
+            world.FinishCamera(camera);
+            passes.Draw(world.PendingPasses);
         }
     }
 
@@ -58,6 +67,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         textures.Dispose();
+        custom.Dispose();
         shader.Dispose();
     }
 
@@ -142,6 +152,18 @@ internal sealed class SceneRenderer : IDisposable
         shader.SetLit(source.Lit);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = source.Color.ToRaylib();
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(source.MainTexture);
-        Raylib.DrawMesh(gpuMesh, material, model);
+        DrawWith(custom, shader, ref material, gpuMesh, source, model);
+    }
+
+    /// <summary>Draws with the material's own shader and blending when it has them, else with the lit shader.</summary>
+    internal static void DrawWith(CustomShaders custom, LitShader lit, ref Raylib_cs.Material target, Raylib_cs.Mesh gpuMesh,
+        Rovanta.Engine.Material source, Matrix4x4 model)
+    {
+        target.Shader = custom.TryPrepare(source, out var own) ? own : lit.Shader;
+        bool multiply = source.Blend == Rovanta.Engine.BlendMode.Multiply;
+        if (multiply) Raylib.BeginBlendMode(Raylib_cs.BlendMode.Multiplied);
+        Raylib.DrawMesh(gpuMesh, target, model);
+        if (multiply) Raylib.EndBlendMode();
+        target.Shader = lit.Shader;
     }
 }

@@ -45,14 +45,19 @@ namespace Rovanta.Bot
             {
                 var result = player.PlayCurrent();
                 if (result.Won) won++;
+                ReportAds(output);
                 Report(result, output);
-                if (!BotResultScreens.LeaveResult(session.Host, result.Won))
+                if (played == count) break;
+                bool isLeft = BotResultScreens.LeaveResult(session.Host, result.Won);
+                ReportAds(output);
+                if (!isLeft)
                 {
                     output.WriteLine("the result screen did not lead on");
                     return 1;
                 }
+                bool isNext = session.RunUntilNextLevel();
                 ReportAds(output);
-                if (played < count && !session.RunUntilNextLevel())
+                if (!isNext)
                 {
                     output.WriteLine(string.Format(CultureInfo.InvariantCulture, "the game opened no level after level {0}", result.Level));
                     return 1;

@@ -48,6 +48,8 @@ public sealed class HeadlessHost : EngineHost
         Audio = parts.Audio;
         ownedDataDir = parts.OwnedDataDir;
         if (Options.ThrowOnError) Engine.ExceptionHandler = Rethrow;
+        // Nothing is drawn, but cameras still finish, so full-screen passes are recorded.
+        Engine.Draw = Engine.Rendering.RecordFrame;
     }
 
     public HeadlessOptions Options { get; }
@@ -109,6 +111,20 @@ public sealed class HeadlessHost : EngineHost
         PointerDown(screenPoint);
         Step();
         PointerUp(screenPoint);
+        Step();
+    }
+
+    /// <summary>A press, moves through <paramref name="path"/> one frame each, and a release at its last point.</summary>
+    public void Swipe(Vector2 from, params Vector2[] path)
+    {
+        PointerDown(from);
+        Step();
+        foreach (var p in path)
+        {
+            PointerDrag(p);
+            Step();
+        }
+        PointerUp(path.Length > 0 ? path[^1] : from);
         Step();
     }
 

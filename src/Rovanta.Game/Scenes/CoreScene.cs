@@ -7,6 +7,7 @@ public static class CoreScene
 {
     public const string LEVEL_DATA_KEY = "LevelDataFragment";
     public const string RESOURCES_DATA_KEY = "ResourcesDataFragment";
+    public const string QUEST_DATA_KEY = "QuestDataFragment";
     public const string VIP_DAILY_REWARD_GUID = "vip-pack-daily";
 
     public const string BUYING_PACK_DATA_KEY = "BuyingPackDataFragment";
@@ -73,6 +74,12 @@ public static class CoreScene
                 boosterNames = new[] { "Swap Cars", "VIP Bus", "Swap Passengers" },
             },
             new BuyingPackDataFragment { key = BUYING_PACK_DATA_KEY },
+            new QuestDataFragment
+            {
+                key = QUEST_DATA_KEY,
+                onGainWeeklyExp = new VoidEventChannelSO("OnGainWeeklyExp", VoidEventType.None),
+                questList = Quest.ReadFolder(Quest.ContentFolder),
+            },
         };
         go.SetActive(true);
     }
