@@ -30,13 +30,6 @@ public sealed partial class MaxManager
         if (sdk is { Banner.IsCreated: true }) sdk.Banner.Hide();
     }
 
-    /// <summary>Hides the MREC, then shows the banner.</summary>
-    public void ReShowBanner()
-    {
-        HideMRECsAds();
-        ShowBanner();
-    }
-
     /// <summary>The medium rectangle on; <paramref name="pos"/> is not used.</summary>
     public void ShowMRECsAds(int pos)
     {
