@@ -20,6 +20,9 @@ public sealed class TestAdViews : Component
 
     private const float UnitsPerDp = 1080f / DEVICE_WIDTH_DP;
 
+    /// <summary>The bottom banner's height in canvas units of the 1080-wide reference: screens keep their bottom row above it.</summary>
+    public const float BANNER_HEIGHT_UNITS = BANNER_HEIGHT_DP * UnitsPerDp;
+
     private static TestAdViews? cur;
 
     private Image? banner;
@@ -55,7 +58,7 @@ public sealed class TestAdViews : Component
         var root = new GameObject(nameof(TestAdViews), parent.Transform);
         cur = root.AddComponent<TestAdViews>();
         ScreenTemplates.ScreenCanvas(root, CanvasRenderMode.ScreenOverlay, SORT);
-        cur.banner = View(root.Transform, "Banner", ScreenTemplates.Bottom, new Vector2(1080f, BANNER_HEIGHT_DP * UnitsPerDp), 0f);
+        cur.banner = View(root.Transform, "Banner", ScreenTemplates.Bottom, new Vector2(1080f, BANNER_HEIGHT_UNITS), 0f);
         cur.mrec = View(root.Transform, "Mrec", ScreenTemplates.TopLeft, new Vector2(MREC_WIDTH_DP, MREC_HEIGHT_DP) * UnitsPerDp, 24f);
         return cur;
     }
