@@ -1,6 +1,6 @@
-using System.Numerics;
 using Rovanta.Engine;
 using Rovanta.Game;
+using Rovanta.Testing;
 
 namespace Rovanta.Bot;
 
@@ -14,18 +14,26 @@ public static class BotResultScreens
     /// <summary>Half a second at 60 frames a second: the pop-in of a panel is over by then.</summary>
     private const int PopInFrames = 30;
 
+    /// <summary>Steps until the result's screen is open; false when it never opened. True at once without screens.</summary>
+    public static bool AwaitResult(HeadlessHost host, bool won)
+    {
+        if (UIManager.ins is not { } ui) return true;
+        return won
+            ? host.RunUntil(() => ui.IsUICanvasOpened<CanvasVictory>(), OpenFrameBudget)
+            : host.RunUntil(() => ui.IsUICanvasOpened<CanvasLose>(), OpenFrameBudget);
+    }
+
     /// <summary>Taps through the screen the result opened; false when it did not open or did not lead on. True at once without screens.</summary>
     public static bool LeaveResult(HeadlessHost host, bool won)
     {
         if (UIManager.ins is not { } ui) return true;
+        if (!AwaitResult(host, won)) return false;
         if (won)
         {
-            if (!host.RunUntil(() => ui.IsUICanvasOpened<CanvasVictory>(), OpenFrameBudget)) return false;
             var victory = ui.GetUICanvas<CanvasVictory>()!;
             return TapFirst(host, victory.Transform, "Next", "Claim")
                 && BotAds.RunUntil(host, () => !ui.IsUICanvasOpened<CanvasVictory>(), ButtonFrameBudget);
         }
-        if (!host.RunUntil(() => ui.IsUICanvasOpened<CanvasLose>(), OpenFrameBudget)) return false;
         var lose = ui.GetUICanvas<CanvasLose>()!;
         return TapFirst(host, lose.Transform, "GiveUp")
             && host.RunUntil(() => lose.secondPanelObject is { ActiveSelf: true }, ButtonFrameBudget)
@@ -39,14 +47,12 @@ public static class BotResultScreens
         host.StepFrames(PopInFrames);
         var button = FindShown(screen, names);
         if (button is null) return false;
-        Span<Vector3> corners = stackalloc Vector3[4];
-        button!.GameObject.GetComponent<RectTransform>()!.GetWorldCorners(corners);
-        var middle = (corners[0] + corners[2]) * 0.5f;
-        host.Tap(new Vector2(middle.X, middle.Y));
+        host.TapElement(button.GameObject);
         return true;
     }
 
-    private static Button? FindShown(Transform screen, string[] names)
+    /// <summary>The first button shown under <paramref name="screen"/> whose name is one of <paramref name="names"/>, in their order.</summary>
+    public static Button? FindShown(Transform screen, string[] names)
     {
         var buttons = new List<Button>();
         screen.GameObject.GetComponentsInChildren(buttons);

@@ -3,7 +3,7 @@ using Rovanta.Bot;
 
 // play --levels A-B [--seed N]: plays the shipped levels A to B by taps only and reports each one.
 // play --from-start [--count N] [--data-dir DIR] [--seed N]: starts the game on a fresh data folder (or DIR,
-// kept afterwards) and plays the level it opens, then the next ones the game opens, N levels in all.
+// kept afterwards) and plays N levels in a row through the screens: results, home, daily login and wheel.
 return BotCommand.Run(args, Console.Out, Console.Error);
 
 namespace Rovanta.Bot
@@ -28,48 +28,21 @@ namespace Rovanta.Bot
             {
                 var result = player.Play(level);
                 if (result.Won) won++;
-                ReportAds(output);
                 Report(result, output);
             }
             output.WriteLine(string.Format(CultureInfo.InvariantCulture, "won {0} of {1} levels", won, last - first + 1));
             return won == last - first + 1 ? 0 : 1;
         }
 
+        /// <summary>Plays the levels through the screens; leaving the session quits the game as a player's last exit does.</summary>
         private static int PlayFromStart(int seed, int count, string? dataDir, TextWriter output)
         {
-            // Leaving the session quits the game as a player's last exit does.
             using var session = BotSession.FromStart(seed, dataDir);
-            var player = new BotPlayer(session, seed);
-            int won = 0;
-            for (int played = 1; played <= count; played++)
-            {
-                var result = player.PlayCurrent();
-                if (result.Won) won++;
-                ReportAds(output);
-                Report(result, output);
-                if (played == count) break;
-                bool isLeft = BotResultScreens.LeaveResult(session.Host, result.Won);
-                ReportAds(output);
-                if (!isLeft)
-                {
-                    output.WriteLine("the result screen did not lead on");
-                    return 1;
-                }
-                bool isNext = session.RunUntilNextLevel();
-                ReportAds(output);
-                if (!isNext)
-                {
-                    output.WriteLine(string.Format(CultureInfo.InvariantCulture, "the game opened no level after level {0}", result.Level));
-                    return 1;
-                }
-            }
-            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "won {0} of {1} levels", won, count));
-            return won == count ? 0 : 1;
-        }
-
-        private static void ReportAds(TextWriter output)
-        {
-            foreach (string line in BotAds.TakeLines()) output.WriteLine(line);
+            var tour = new BotTour(session, seed, output);
+            bool through = tour.Play(count);
+            tour.Leave();
+            output.WriteLine(tour.Summary);
+            return through && tour.Won == count ? 0 : 1;
         }
 
         private static void Report(LevelResult result, TextWriter output) =>

@@ -7,6 +7,12 @@ public static class CoreScene
 {
     public const string LEVEL_DATA_KEY = "LevelDataFragment";
     public const string RESOURCES_DATA_KEY = "ResourcesDataFragment";
+    public const string DAILY_LOGIN_DATA_KEY = "DailyLoginDataFragment";
+    public const string DAILY_REWARD_DATA_KEY = "DailyRewardDataFragment";
+    public const string SPIN_DATA_KEY = "SpinDataFragment";
+    public const string CHALLENGE_DATA_KEY = "ChallengeDataFragment";
+    public const string HEART_DATA_KEY = "HeartDataFragment";
+    public const string TREASURE_DATA_KEY = "TreasureDataFragment";
     public const string QUEST_DATA_KEY = "QuestDataFragment";
     public const string VIP_DAILY_REWARD_GUID = "vip-pack-daily";
 
@@ -73,6 +79,12 @@ public static class CoreScene
                 swapMinionPrice = 250,
                 boosterNames = new[] { "Swap Cars", "VIP Bus", "Swap Passengers" },
             },
+            new DailyLoginDataFragment { key = DAILY_LOGIN_DATA_KEY },
+            new DailyRewardDataFragment { key = DAILY_REWARD_DATA_KEY },
+            new SpinDataFragment { key = SPIN_DATA_KEY },
+            new ChallengeDataFragment { key = CHALLENGE_DATA_KEY },
+            new HeartDataFragment { key = HEART_DATA_KEY },
+            new TreasureDataFragment { key = TREASURE_DATA_KEY },
             new BuyingPackDataFragment { key = BUYING_PACK_DATA_KEY },
             new QuestDataFragment
             {

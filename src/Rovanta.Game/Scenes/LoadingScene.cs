@@ -19,7 +19,7 @@ public static class LoadingScene
         go.SetActive(false);
         var ui = go.AddComponent<UIManager>();
         ui.isDontDesTroyOnLoad = true;
-        ui.uiRefSO = new UIRefSO().AddFlowScreens().AddLevelScreens().AddTopBar().AddResultScreens().AddRewardScreens();
+        ui.uiRefSO = new UIRefSO().AddFlowScreens().AddLevelScreens().AddTopBar().AddResultScreens().AddRewardScreens().AddHomeScreens();
         ui.uiCanvasParentTrans = new GameObject("Screens", go.Transform).Transform;
         go.SetActive(true);
     }

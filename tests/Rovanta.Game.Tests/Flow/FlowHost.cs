@@ -19,10 +19,17 @@ internal sealed class FlowHost : IDisposable
     public const string NoAdFill = "\"mediationFillRate\":0,\"backfillFillRate\":0";
 
     /// <param name="settings">Further settings of the data folder, as JSON members ("key":value, ...).</param>
-    public FlowHost(bool isReachable = true, int? savedLevelIndex = null, Action<PreferenceStore>? beforeStart = null, string? settings = null)
+    public FlowHost(bool isReachable = true, int? savedLevelIndex = null, Action<PreferenceStore>? beforeStart = null,
+        int screenWidth = 1080, int screenHeight = 1920, string? settings = null)
     {
         DataDir = Directory.CreateTempSubdirectory("rovanta-flow-").FullName;
-        Host = new HeadlessHost(new HeadlessOptions { DataDir = DataDir, IsReachable = isReachable });
+        Host = new HeadlessHost(new HeadlessOptions
+        {
+            DataDir = DataDir,
+            IsReachable = isReachable,
+            ScreenWidth = screenWidth,
+            ScreenHeight = screenHeight,
+        });
         File.WriteAllText(Path.Combine(DataDir, Settings.FileName), "{" + NoTimeServer + (settings is null ? "" : "," + settings) + "}");
         Settings.Reload();
         if (savedLevelIndex is int level)

@@ -72,16 +72,6 @@ public static partial class ScreenTemplates
 
     private static void NoAdsTileIcon(Transform icon) => NoAdsIcon(icon, Vector2.Zero);
 
-    /// <summary>A green disc with a white check mark.</summary>
-    private static void Tick(Transform parent, Vector2 position)
-    {
-        var disc = Disc(parent, "Tick", position, 66f, Leaf, 5f, Color.White);
-        var shortArm = Panel(disc.Transform, "Short", Centre, new Vector2(-9f, -4f), new Vector2(10f, 24f), Color.White, 5f);
-        Turn(shortArm, 40f);
-        var longArm = Panel(disc.Transform, "Long", Centre, new Vector2(7f, 2f), new Vector2(10f, 40f), Color.White, 5f);
-        Turn(longArm, -35f);
-    }
-
     private static void BuildVipPack(GameObject root)
     {
         var screen = root.AddComponent<CanvasVipPack>();
@@ -105,7 +95,7 @@ public static partial class ScreenTemplates
         for (int i = 0; i < perks.Length; i++)
         {
             var row = Panel(p, "Perk" + i, Centre, new Vector2(0f, 300f - 110f * i), new Vector2(760f, 96f), Navy.WithAlpha(0.08f), 48f);
-            Tick(row.Transform, new Vector2(-320f, 0f));
+            Tick(row.Transform, new Vector2(-320f, 0f), 66f);
             Label(row.Transform, "Text", Centre, new Vector2(50f, 0f), new Vector2(620f, 80f), perks[i], 42f, Ink, bold: false);
         }
         Label(p, "Now", Centre, new Vector2(0f, -10f), new Vector2(760f, 60f), "RIGHT AWAY", 40f, Slate);

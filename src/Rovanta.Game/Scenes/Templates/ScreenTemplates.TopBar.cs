@@ -39,6 +39,11 @@ public static partial class ScreenTemplates
 
         var pill = Panel(strip.Transform, "Gold", TopRight, new Vector2(-28f, -28f), new Vector2(330f, 104f), Navy.WithAlpha(0.92f), 52f, 6f, Color.White);
         var coin = CoinIcon(pill.Transform, "Coin", new Vector2(-112f, 0f), 84f);
+        var plus = PushButton(strip.Transform, "PlusTicket", TopRight, new Vector2(-370f, -38f), new Vector2(84f), Leaf, 42f, screen.ButtonPlusTicket);
+        Caption(plus.Transform, "+", 72f, Color.White);
+        var gear = PushButton(strip.Transform, "Setting", TopRight, new Vector2(-28f, -152f), new Vector2(104f), Navy.WithAlpha(0.92f), 52f, screen.OnClickSetting);
+        GearIcon(gear.Transform);
+        screen._settingButton = gear.GameObject;
         screen.goldText = Label(pill.Transform, "GoldText", Centre, new Vector2(40f, 0f), new Vector2(220f, 90f), "0", 58f, Color.White);
 
         // The coins rise from the middle of the screen into the counter's coin.
@@ -69,6 +74,18 @@ public static partial class ScreenTemplates
         var coin = Disc(parent, name, position, diameter, CoinFace, diameter * 0.09f, CoinRim);
         Disc(coin.Transform, "Shine", new Vector2(-diameter * 0.16f, diameter * 0.16f), diameter * 0.26f, Color.White.WithAlpha(0.7f));
         return coin;
+    }
+
+    /// <summary>A cog: a ring with six teeth round a hole.</summary>
+    private static void GearIcon(Transform parent)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            var tooth = Panel(parent, "Tooth" + i, Centre, Vector2.Zero, new Vector2(18f, 76f), Color.White, 5f);
+            Turn(tooth, i * 60f);
+        }
+        Disc(parent, "Ring", Vector2.Zero, 58f, Color.White);
+        Disc(parent, "Hole", Vector2.Zero, 24f, Navy);
     }
 
     private static CanvasBurst Splash(Transform parent, string name, Color color)

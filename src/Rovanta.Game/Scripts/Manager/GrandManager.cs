@@ -143,6 +143,7 @@ public sealed partial class GrandManager : SingleTons<GrandManager>
         {
             ui.CloseAllUI<CanvasTransit>();
             ui.OpenUI<CanvasFloatingStuff>();
+            ui.OpenUI<CanvasHome>();
         }
         CanvasVippackController.CouldBeOpen = true;
     }

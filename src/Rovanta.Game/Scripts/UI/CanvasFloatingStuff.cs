@@ -80,6 +80,21 @@ public sealed class CanvasFloatingStuff : UICanvasPrime
         audio.MakeVibrate(HapticStrength.Medium);
     }
 
+    /// <summary>The gear: the settings, except over a won level, whose victory screen is on its way.</summary>
+    public void OnClickSetting()
+    {
+        AudioManager.ins?.PlaySound(SoundType.UIClick);
+        if (TransportCenter.cur is { InGameState: InGameState.Win } && GrandManager.ins is { IsGame: true }) return;
+        NotBuiltYet.Report("CanvasSetting");
+    }
+
+    /// <summary>The "+" beside the coins: the shop, scrolled to its coin packs.</summary>
+    public void ButtonPlusTicket()
+    {
+        Log.Info("Okia");
+        NotBuiltYet.Report("CanvasShop.DoScrollEffect");
+    }
+
     public void SetActiveButtonSetting(bool state) => _settingButton?.SetActive(state);
 
     /// <summary>Screens that pay out call this when they open and close; the counter looks the same either way.</summary>
