@@ -29,6 +29,7 @@ public class HomeShotTests
             GameScenes.Register(host.Engine);
             host.Engine.Scenes.Load(GameScenes.LOADING);
             Assert.True(RunUntil(host, static () => UIManager.ins is { } ui && ui.IsUICanvasOpened<CanvasHome>() && GrandManager.ins is { IsHome: true }), "the start-up did not come home");
+            Screens.HomeOffers.CloseAll(host);
             var ui = UIManager.ins!;
             var home = CanvasHome.cur!;
 

@@ -16,6 +16,7 @@ public class AdRequestTests
         using var host = new AdsHost(settings: settings).StartUp();
         host.Host.RunRealSeconds(1);
         int finished = 0;
+        int counted = BuyingPackDataFragment.InterShowedNum;
 
         AdsHost.Ads.ShowInterstitial("WIN_NEXT", () => finished++);
         host.Host.StepFrames(3);
@@ -30,6 +31,8 @@ public class AdRequestTests
         }
         host.Host.RunRealSeconds(30);
         Assert.True(finished == 1, name + ": " + finished + " completions");
+        // Only a mediation interstitial counts for the remove-ads offer.
+        Assert.Equal(counted + (shownBy == "Test Mediation" ? 1 : 0), BuyingPackDataFragment.InterShowedNum);
         Assert.False(AdsHost.Ads.panelBlockControl!.ActiveSelf);
     }
 

@@ -20,7 +20,7 @@ internal sealed class FlowHost : IDisposable
 
     /// <param name="settings">Further settings of the data folder, as JSON members ("key":value, ...).</param>
     public FlowHost(bool isReachable = true, int? savedLevelIndex = null, Action<PreferenceStore>? beforeStart = null,
-        int screenWidth = 1080, int screenHeight = 1920, string? settings = null)
+        int screenWidth = 1080, int screenHeight = 1920, bool isDevelopmentBuild = false, string? settings = null)
     {
         DataDir = Directory.CreateTempSubdirectory("rovanta-flow-").FullName;
         Host = new HeadlessHost(new HeadlessOptions
@@ -29,6 +29,7 @@ internal sealed class FlowHost : IDisposable
             IsReachable = isReachable,
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,
+            IsDevelopmentBuild = isDevelopmentBuild,
         });
         File.WriteAllText(Path.Combine(DataDir, Settings.FileName), "{" + NoTimeServer + (settings is null ? "" : "," + settings) + "}");
         Settings.Reload();

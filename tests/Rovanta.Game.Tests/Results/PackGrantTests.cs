@@ -89,7 +89,7 @@ public class PackGrantTests
         Assert.Equal((200, 1, 1, 1), (Wallet.Gold, Wallet.SwapCarNum, Wallet.VipBusNum, Wallet.SwapMinionNum));
         Assert.True(BuyingPackDataFragment.cur!.gameData.isStarterPackBought);
         DataManager.ins!.SaveData(isFragmentSave: true, setUserProperties: false);
-        Assert.Equal("{\"isStarterPackBought\":true}", flow.Engine.Prefs.GetString(CoreScene.BUYING_PACK_DATA_KEY));
+        Assert.Contains("\"isStarterPackBought\":true", flow.Engine.Prefs.GetString(CoreScene.BUYING_PACK_DATA_KEY));
     }
 
     [Theory]

@@ -188,7 +188,7 @@ public sealed partial class MaxManager : Component
         AdsManager.Ins?.UnlockControl();
         Analytics?.ads_inter_show(AdsManager.Ins?.InterPlacement ?? info.Placement);
         AppsflyerEventRegister.af_inters_displayed();
-        ReportInterToOfferScheduler();
+        BuyingPackDataFragment.SetInterFlag();
         Analytics?.CheckInterWatched();
     }
 
@@ -209,10 +209,6 @@ public sealed partial class MaxManager : Component
         CompleteInter();
         Log.Info("Interstitial dismissed");
     }
-
-    /// <summary>Every displayed mediation interstitial counts for the remove-ads offer; this is where the offer scheduler hears of it.</summary>
-    private static void ReportInterToOfferScheduler() =>
-        Log.Info("Offer scheduler not built yet: this interstitial is not counted for the remove-ads offer.");
 
     /// <summary>2, 4, 8, 16, 16, ... seconds for the first, second, ... failure in a row.</summary>
     public static float RetryDelay(int attempt) => MathF.Pow(2f, Math.Min(MAX_RETRY_POWER, attempt));
