@@ -75,8 +75,7 @@ public sealed class MediationFullScreenUnit
 {
     private readonly TestAdNetwork network;
     private readonly string format;
-    private bool isLoading;
-    private bool isLoaded;
+    private readonly MediationLoad load = new();
 
     internal MediationFullScreenUnit(TestAdNetwork network, string format)
     {
@@ -94,29 +93,17 @@ public sealed class MediationFullScreenUnit
 
     internal bool IsEnabled { get; set; }
 
-    public bool IsReady(string unitId) => isLoaded && unitId.Length > 0;
+    public bool IsReady(string unitId) => load.IsLoaded && unitId.Length > 0;
 
     /// <summary>A load while one is running or an ad is loaded is ignored, as the SDK does.</summary>
     public void Load(string unitId)
     {
-        if (isLoading || isLoaded) return;
-        if (!IsEnabled || unitId.Length == 0)
+        if (!IsEnabled)
         {
-            string error = IsEnabled ? "No ad unit id" : "SDK not initialised";
-            network.Post(() => LoadFailed?.Invoke(error));
+            network.Post(() => LoadFailed?.Invoke("SDK not initialised"));
             return;
         }
-        isLoading = true;
-        network.DeliverLoad(() =>
-        {
-            isLoading = false;
-            isLoaded = true;
-            Loaded?.Invoke(Info(unitId, ""));
-        }, error =>
-        {
-            isLoading = false;
-            LoadFailed?.Invoke(error);
-        });
+        load.Start(network, unitId, () => Loaded?.Invoke(Info(unitId, "")), error => LoadFailed?.Invoke(error));
     }
 
     public void Show(string unitId, string placement)
@@ -126,7 +113,7 @@ public sealed class MediationFullScreenUnit
             network.Post(() => DisplayFailed?.Invoke("Ad not ready"));
             return;
         }
-        isLoaded = false;
+        load.IsLoaded = false;
         if (network.DrawDisplayFailure())
         {
             network.Post(() => DisplayFailed?.Invoke("Display failed (test)"));
@@ -151,9 +138,8 @@ public sealed class MediationViewUnit
 {
     private readonly TestAdNetwork network;
     private readonly string format;
+    private readonly MediationLoad load = new();
     private string unitId = "";
-    private bool isLoading;
-    private bool isLoaded;
     private bool isShown;
 
     internal MediationViewUnit(TestAdNetwork network, string format)
@@ -188,24 +174,12 @@ public sealed class MediationViewUnit
 
     public void Load()
     {
-        if (!IsCreated || isLoading || isLoaded) return;
-        if (unitId.Length == 0)
+        if (!IsCreated) return;
+        load.Start(network, unitId, () =>
         {
-            network.Post(() => LoadFailed?.Invoke("No ad unit id"));
-            return;
-        }
-        isLoading = true;
-        network.DeliverLoad(() =>
-        {
-            isLoading = false;
-            isLoaded = true;
             Loaded?.Invoke(Info());
             Draw();
-        }, error =>
-        {
-            isLoading = false;
-            LoadFailed?.Invoke(error);
-        });
+        }, error => LoadFailed?.Invoke(error));
     }
 
     public void Show()
@@ -230,7 +204,7 @@ public sealed class MediationViewUnit
     /// <summary>A view shows only once it has an ad; each time it comes on screen it pays a little.</summary>
     private void Draw()
     {
-        bool isVisible = isShown && isLoaded;
+        bool isVisible = isShown && load.IsLoaded;
         bool wasVisible = format == TestAd.BANNER ? TestAdViews.IsBannerShown : TestAdViews.IsMrecShown;
         if (format == TestAd.BANNER) TestAdViews.ShowBanner(network.GameObject, network.NetworkName, BackgroundColor, isVisible);
         else TestAdViews.ShowMrec(network.GameObject, network.NetworkName, isVisible);
@@ -242,4 +216,32 @@ public sealed class MediationViewUnit
     }
 
     private MediationAdInfo Info() => new(network.NetworkName, unitId, Placement, TestAdNetwork.TestRevenue(format), format);
+}
+
+/// <summary>One unit's load: one at a time, and the ad kept until it is shown.</summary>
+internal sealed class MediationLoad
+{
+    public bool IsLoading { get; private set; }
+    public bool IsLoaded { get; set; }
+
+    public void Start(TestAdNetwork network, string unitId, Action onLoaded, Action<string> onFailed)
+    {
+        if (IsLoading || IsLoaded) return;
+        if (unitId.Length == 0)
+        {
+            network.Post(() => onFailed("No ad unit id"));
+            return;
+        }
+        IsLoading = true;
+        network.DeliverLoad(() =>
+        {
+            IsLoading = false;
+            IsLoaded = true;
+            onLoaded();
+        }, error =>
+        {
+            IsLoading = false;
+            onFailed(error);
+        });
+    }
 }
