@@ -18,6 +18,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly RenderTargetPainter painter;
     private readonly Rovanta.Engine.Material fallback = new(Color.White, "Fallback");
     private Raylib_cs.Material material;
+    private int draws, triangles;
 
     public SceneRenderer()
     {
@@ -27,6 +28,8 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     public GpuTextures Textures => textures;
+
+    public SceneDrawStats LastFrame { get; private set; }
 
     /// <summary>Render-texture commands go first: they draw into their own frame buffers.</summary>
     public void PaintRenderTextures(RenderWorld world)
@@ -42,6 +45,8 @@ internal sealed class SceneRenderer : IDisposable
         var lightColor = light is null ? Vector3.Zero : light.Color.Rgb() * light.Intensity;
         var lightDir = light is null ? -MathX.Up : light.Direction;
         var cameras = world.Cameras;
+        draws = 0;
+        triangles = 0;
         for (int i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
@@ -52,6 +57,7 @@ internal sealed class SceneRenderer : IDisposable
             DrawBursts(world, camera);
             End();
         }
+        LastFrame = new SceneDrawStats(draws, triangles);
     }
 
     public void Dispose()
@@ -133,6 +139,7 @@ internal sealed class SceneRenderer : IDisposable
                 material.Maps[(int)MaterialMapIndex.Albedo].Color = burst.ColorOf(particle).ToRaylib();
                 material.Maps[(int)MaterialMapIndex.Albedo].Texture = GpuTextures.White;
                 Raylib.DrawMesh(gpuMesh, material, pose.ToRaylib());
+                Count(gpuMesh);
             }
         }
     }
@@ -143,5 +150,12 @@ internal sealed class SceneRenderer : IDisposable
         material.Maps[(int)MaterialMapIndex.Albedo].Color = source.Color.ToRaylib();
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(source.MainTexture);
         Raylib.DrawMesh(gpuMesh, material, model);
+        Count(gpuMesh);
+    }
+
+    private void Count(Raylib_cs.Mesh gpuMesh)
+    {
+        draws++;
+        triangles += gpuMesh.TriangleCount;
     }
 }
