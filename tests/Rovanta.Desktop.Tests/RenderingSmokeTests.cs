@@ -62,7 +62,8 @@ public class RenderingSmokeTests
         AssertPixel(turned, boxCentre, 115, 0, 0);
     }
 
-    private static Vector2 At(DesktopHost host, Camera camera, Vector3 world)
+    /// <summary>The window pixel where <paramref name="camera"/> shows <paramref name="world"/>.</summary>
+    internal static Vector2 At(DesktopHost host, Camera camera, Vector3 world)
     {
         var screen = camera.WorldToScreenPoint(world);
         return host.Area.ToWindow(new Vector2(screen.X, screen.Y), host.Engine.Screen.Width, host.Engine.Screen.Height);
