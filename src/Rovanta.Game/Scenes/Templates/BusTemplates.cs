@@ -38,7 +38,7 @@ public static class BusTemplates
     private const float CLEARANCE = 0.12f;
 
     // A few pixels of rounding on screen: more steps only add triangles to every vehicle of the board.
-    private const int EDGE_SEGMENTS = 2;
+    private const int EDGE_SEGMENTS = 1;
 
     private static void Build(GameObject root, Shape shape)
     {
@@ -93,7 +93,7 @@ public static class BusTemplates
             for (int side = -1; side <= 1; side += 2)
             {
                 var x = side * (size.X * 0.5f - WHEEL_WIDTH * 0.35f);
-                var tyre = Part(root, "Wheel", MeshFactory.Cylinder(12), new Vector3(x, WHEEL_RADIUS, z),
+                var tyre = Part(root, "Wheel", MeshFactory.Cylinder(8), new Vector3(x, WHEEL_RADIUS, z),
                     new Vector3(WHEEL_RADIUS * 2f, WHEEL_WIDTH * 0.5f, WHEEL_RADIUS * 2f), BusLooks.Tyre);
                 tyre.Transform.LocalRotation = turned;
                 var hub = Part(tyre.Transform, "Hub", MeshFactory.Cylinder(8), Vector3.Zero, new Vector3(0.5f, 1.08f, 0.5f), BusLooks.Hub);
