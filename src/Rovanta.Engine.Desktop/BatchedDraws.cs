@@ -5,8 +5,8 @@ namespace Rovanta.Engine.Desktop;
 /// <summary>
 /// The mesh renderers a camera sees, in as few draws as their looks allow: parts wholly outside the view are
 /// skipped; solid sub-meshes of one look share a batch (large ones are drawn as they are); blended and textured
-/// ones follow in the order they were made, consecutive ones of one look sharing a batch. Each camera keeps its
-/// own batches, and what goes unused for a while is freed.
+/// ones, and those with a shader or blending of their own, follow in the order they were made, consecutive ones of
+/// one look sharing a batch. Each camera keeps its own batches, and what goes unused for a while is freed.
 /// </summary>
 internal sealed class BatchedDraws : IDisposable
 {
@@ -14,11 +14,15 @@ internal sealed class BatchedDraws : IDisposable
     private const int LargestBatchedSubMesh = 2048;
     private const long UnusedFramesBeforeFree = 600;
 
+    /// <summary>One step of the ordered pass: a run's batch, or a part with its own shader or blending drawn alone.</summary>
+    private readonly record struct OrderedStep(int Run, Rovanta.Engine.Material? Own, Mesh? Mesh, int SubMesh, Matrix4x4 Model);
+
     private sealed class CameraBatches
     {
         public readonly Dictionary<SurfaceLook, MeshBatch> Solid = new();
         public readonly List<MeshBatch> Runs = new();
         public readonly List<SurfaceLook> RunLooks = new();
+        public readonly List<OrderedStep> Steps = new();
         public int RunCount;
         public long LastUsedFrame;
     }
@@ -50,6 +54,7 @@ internal sealed class BatchedDraws : IDisposable
         var view = new ViewVolume(camera);
         solidThisFrame.Clear();
         set.RunCount = 0;
+        set.Steps.Clear();
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
@@ -60,7 +65,13 @@ internal sealed class BatchedDraws : IDisposable
             for (int s = 0; s < mesh.SubMeshCount; s++)
             {
                 if (mesh.GetTriangles(s).Length == 0) continue;
-                var look = SurfaceLook.Of(renderer.MaterialFor(s) ?? fallback);
+                var material = renderer.MaterialFor(s) ?? fallback;
+                if (SurfaceLook.DrawnAlone(material))
+                {
+                    set.Steps.Add(new OrderedStep(-1, material, mesh, s, model));
+                    continue;
+                }
+                var look = SurfaceLook.Of(material);
                 int vertices = meshes.View(mesh, s).Vertices.Length;
                 if (vertices > (look.KeepsOrder ? MeshBatch.MaxVertices : LargestBatchedSubMesh)) DrawAlone(mesh, s, look, model);
                 else if (look.KeepsOrder) RunFor(set, look).Add(mesh, s, model);
@@ -68,7 +79,11 @@ internal sealed class BatchedDraws : IDisposable
             }
         }
         foreach (var (look, batch) in solidThisFrame) batch.Draw(drawer, meshes, look);
-        for (int i = 0; i < set.RunCount; i++) set.Runs[i].Draw(drawer, meshes, set.RunLooks[i]);
+        foreach (var step in set.Steps)
+        {
+            if (step.Own is null) set.Runs[step.Run].Draw(drawer, meshes, set.RunLooks[step.Run]);
+            else if (meshes.TryGet(step.Mesh!, step.SubMesh, out var gpu)) drawer.DrawOwn(gpu, step.Own, step.Model.ToRaylib());
+        }
     }
 
     public void Dispose()
@@ -98,13 +113,14 @@ internal sealed class BatchedDraws : IDisposable
     /// <summary>The batch of the current run when it has this look, else the next run's.</summary>
     private MeshBatch RunFor(CameraBatches set, in SurfaceLook look)
     {
-        if (set.RunCount > 0 && set.RunLooks[set.RunCount - 1] == look) return set.Runs[set.RunCount - 1];
+        if (set.Steps.Count > 0 && set.Steps[^1] is { Own: null } last && set.RunLooks[last.Run] == look) return set.Runs[last.Run];
         if (set.RunCount == set.Runs.Count)
         {
             set.Runs.Add(new MeshBatch());
             set.RunLooks.Add(look);
         }
         set.RunLooks[set.RunCount] = look;
+        set.Steps.Add(new OrderedStep(set.RunCount, null, null, 0, default));
         var batch = set.Runs[set.RunCount++];
         batch.Begin(frame);
         return batch;

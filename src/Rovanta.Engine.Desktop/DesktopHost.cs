@@ -40,7 +40,7 @@ public sealed class DesktopHost : EngineHost
         Engine.Draw = DrawFrame;
         world = RenderWorld.Of(Engine);
         scene = new SceneRenderer();
-        ui = new UiRenderer(Engine, scene.Textures);
+        ui = new UiRenderer(Engine, scene.Textures, scene.Shaders);
         gameTarget = Raylib.LoadRenderTexture(Area.Width, Area.Height);
     }
 

@@ -30,6 +30,8 @@ internal sealed unsafe class GpuTextures : IDisposable
         {
             gpu = Raylib.LoadRenderTexture(target.Width, target.Height);
             ApplyFilter(gpu.Texture, target.Filter);
+            // A target shown on a surface must not bleed its far edge into its near one when filtered.
+            Raylib.SetTextureWrap(gpu.Texture, TextureWrap.Clamp);
             targets.Add(target, gpu);
         }
         return gpu;

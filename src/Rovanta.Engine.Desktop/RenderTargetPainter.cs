@@ -9,11 +9,13 @@ internal sealed class RenderTargetPainter
     private readonly GpuTextures textures;
     private readonly GpuMeshes meshes;
     private readonly LitShader shader;
+    private readonly CustomShaders custom;
     private readonly List<RenderTexture> pending = new();
     private Raylib_cs.Material material;
 
-    public RenderTargetPainter(GpuTextures textures, GpuMeshes meshes, LitShader shader)
+    public RenderTargetPainter(GpuTextures textures, GpuMeshes meshes, LitShader shader, CustomShaders custom)
     {
+        this.custom = custom;
         this.textures = textures;
         this.meshes = meshes;
         this.shader = shader;
@@ -86,6 +88,6 @@ internal sealed class RenderTargetPainter
         shader.SetLit(false);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = command.Color.ToRaylib();
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(command.Texture);
-        Raylib.DrawMesh(gpuMesh, material, command.Matrix.ToRaylib());
+        SceneRenderer.DrawWith(custom, shader, ref material, gpuMesh, command.Material!, command.Matrix.ToRaylib());
     }
 }

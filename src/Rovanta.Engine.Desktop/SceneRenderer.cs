@@ -16,18 +16,24 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuMeshes meshes = new();
     private readonly GpuTextures textures = new();
     private readonly LitShader shader = new();
+    private readonly CustomShaders custom = new();
     private readonly RenderTargetPainter painter;
+    private readonly ScreenPassPainter passes;
     private readonly SurfaceDrawer drawer;
     private readonly BatchedDraws batches;
 
     public SceneRenderer()
     {
-        painter = new RenderTargetPainter(textures, meshes, shader);
-        drawer = new SurfaceDrawer(textures, shader);
+        painter = new RenderTargetPainter(textures, meshes, shader, custom);
+        passes = new ScreenPassPainter(textures, custom);
+        drawer = new SurfaceDrawer(textures, shader, custom);
         batches = new BatchedDraws(meshes, drawer);
     }
 
     public GpuTextures Textures => textures;
+
+    /// <summary>The materials' own shaders, shared with the UI pass.</summary>
+    public CustomShaders Shaders => custom;
 
     public SceneDrawStats LastFrame { get; private set; }
 
@@ -45,6 +51,7 @@ internal sealed class SceneRenderer : IDisposable
         var lightColor = light is null ? Vector3.Zero : light.Color.Rgb() * light.Intensity;
         var lightDir = light is null ? -MathX.Up : light.Direction;
         var cameras = world.Cameras;
+        world.BeginFrame();
         drawer.ResetCounts();
         batches.BeginFrame();
         for (int i = 0; i < cameras.Count; i++)
@@ -56,6 +63,8 @@ internal sealed class SceneRenderer : IDisposable
             batches.Draw(world.Renderers, camera);
             DrawBursts(world, camera);
             End();
+            world.FinishCamera(camera);
+            passes.Draw(world.PendingPasses);
         }
         LastFrame = drawer.Counted;
     }
@@ -65,6 +74,7 @@ internal sealed class SceneRenderer : IDisposable
         batches.Dispose();
         meshes.Dispose();
         textures.Dispose();
+        custom.Dispose();
         shader.Dispose();
     }
 
@@ -122,5 +132,17 @@ internal sealed class SceneRenderer : IDisposable
                 drawer.Draw(gpuMesh, new SurfaceLook(burst.ColorOf(particle), null, !quads), pose.ToRaylib());
             }
         }
+    }
+
+    /// <summary>Draws with the material's own shader and blending when it has them, else with the lit shader.</summary>
+    internal static void DrawWith(CustomShaders custom, LitShader lit, ref Raylib_cs.Material target, Raylib_cs.Mesh gpuMesh,
+        Rovanta.Engine.Material source, Matrix4x4 model)
+    {
+        target.Shader = custom.TryPrepare(source, out var own) ? own : lit.Shader;
+        bool multiply = source.Blend == Rovanta.Engine.BlendMode.Multiply;
+        if (multiply) Raylib.BeginBlendMode(Raylib_cs.BlendMode.Multiplied);
+        Raylib.DrawMesh(gpuMesh, target, model);
+        if (multiply) Raylib.EndBlendMode();
+        target.Shader = lit.Shader;
     }
 }

@@ -16,6 +16,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly Engine engine;
     private readonly UiSystem ui;
     private readonly GpuTextures textures;
+    private readonly CustomShaders shaders;
     private readonly ConditionalWeakTable<Text, CachedLayout> layouts = new();
     private readonly FontMetrics metrics = new();
     private readonly Vector2[] fan = new Vector2[ImageFill.MaxRadialPoints];
@@ -26,10 +27,11 @@ internal sealed class UiRenderer : IDisposable
     private bool scissorOn;
     private (int X, int Y, int W, int H) scissor;
 
-    public UiRenderer(Engine engine, GpuTextures textures)
+    public UiRenderer(Engine engine, GpuTextures textures, CustomShaders shaders)
     {
         this.engine = engine;
         this.textures = textures;
+        this.shaders = shaders;
         ui = UiSystem.Of(engine);
         Fonts = new Fonts();
     }
@@ -85,9 +87,34 @@ internal sealed class UiRenderer : IDisposable
         }
         if (!PushPlacement(m, canvasScale)) return;
         var color = entry.DrawColor;
-        if (graphic is Image image) DrawImage(image, rect, color, m, entry);
+        bool ownShader = BeginOwnShader(graphic.Material);
+        if (graphic is Image shaded && ownShader) DrawThroughShader(shaded, rect, color);
+        else if (graphic is Image image) DrawImage(image, rect, color, m, entry);
         else if (graphic is Text text) DrawText(text, rect, color);
+        if (ownShader) Raylib.EndShaderMode();
         Rlgl.PopMatrix();
+    }
+
+    /// <summary>A graphic whose material has its own shader is drawn through it, with the material's values.</summary>
+    private bool BeginOwnShader(Rovanta.Engine.Material? material)
+    {
+        if (material?.Shader is null) return false;
+        // What is queued was drawn with the values before these.
+        Rlgl.DrawRenderBatchActive();
+        if (!shaders.TryPrepare(material, out var shader)) return false;
+        Raylib.BeginShaderMode(shader);
+        return true;
+    }
+
+    /// <summary>The whole rectangle as one textured quad, so the shader sees texture coordinates 0..1 across it (v up).</summary>
+    private void DrawThroughShader(Image image, UiRect rect, EngineColor color)
+    {
+        var sprite = image.Sprite;
+        if (sprite is not null) color *= sprite.Color;
+        var gpu = sprite?.Texture is { } texture ? textures.Get(texture) : GpuTextures.White;
+        var uv = sprite?.Texture is not null ? sprite.Uv : new ScreenRect(0f, 0f, 1f, 1f);
+        var source = new Rectangle(uv.X * gpu.Width, uv.Y * gpu.Height, uv.Width * gpu.Width, -uv.Height * gpu.Height);
+        Raylib.DrawTexturePro(gpu, source, Local(rect), Vector2.Zero, 0f, color.ToRaylib());
     }
 
     /// <summary>Moves the drawing origin to the element's local origin, turned and scaled as the element is relative to its canvas.</summary>

@@ -6,9 +6,10 @@ namespace Rovanta;
 public sealed record AppOptions
 {
     public const string Usage =
-        "usage: Rovanta [--data-dir DIR] [--offline] [--screenshot FILE --after SECONDS] [--help]\n" +
+        "usage: Rovanta [--data-dir DIR] [--offline] [--dev] [--screenshot FILE --after SECONDS] [--help]\n" +
         "  --data-dir DIR       keep saves and logs in DIR (default: the user data folder)\n" +
         "  --offline            report no network, as a phone in flight mode would\n" +
+        "  --dev                run as a development build: the test panel (TEST, left edge); analytics sends only impressions\n" +
         "  --screenshot FILE    save one PNG of the window to FILE, then quit\n" +
         "  --after SECONDS      how long to run before the screenshot (default 2)\n" +
         "  --help               print this text\n" +
@@ -19,6 +20,7 @@ public sealed record AppOptions
 
     public string? DataDir { get; init; }
     public bool Offline { get; init; }
+    public bool DevelopmentBuild { get; init; }
     public string? ScreenshotPath { get; init; }
     public double ScreenshotAfterSeconds { get; init; } = 2.0;
     public bool ShowHelp { get; init; }
@@ -39,6 +41,9 @@ public sealed record AppOptions
                     break;
                 case "--offline":
                     options = options with { Offline = true };
+                    break;
+                case "--dev":
+                    options = options with { DevelopmentBuild = true };
                     break;
                 case "--data-dir":
                     if (!TryValue(args, ref i, out var dir)) return (null, "--data-dir needs a folder");

@@ -48,7 +48,7 @@ using var openLogs = logs;
 DesktopHost host;
 try
 {
-    host = new DesktopHost(new DesktopOptions { DataDir = dataDir, Offline = options.Offline });
+    host = new DesktopHost(new DesktopOptions { DataDir = dataDir, Offline = options.Offline, DevelopmentBuild = options.DevelopmentBuild });
 }
 catch (NoDisplayException e)
 {

@@ -51,6 +51,18 @@ public class AppOptionsTests
     }
 
     [Theory]
+    [InlineData(new[] { "--dev" }, true)]
+    [InlineData(new[] { "--offline", "--dev", "--data-dir", "d" }, true)]
+    [InlineData(new[] { "--offline" }, false)]
+    public void The_development_build_is_asked_for_by_name_only(string[] args, bool development)
+    {
+        var (options, error) = AppOptions.Parse(args);
+
+        Assert.Null(error);
+        Assert.Equal(development, options!.DevelopmentBuild);
+    }
+
+    [Theory]
     [MemberData(nameof(BadCommandLines))]
     public void A_bad_command_line_gives_an_error_and_no_options(string[] args, string error)
     {

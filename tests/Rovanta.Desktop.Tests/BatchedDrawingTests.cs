@@ -70,6 +70,48 @@ public class BatchedDrawingTests
         AssertPixel(Shot(host, temp, "recoloured"), At(host, camera, reds[0].Transform.Position), 0, 0, SquareOn);
     }
 
+    private const string TintVertex = @"#version 330
+in vec3 vertexPosition;
+uniform mat4 mvp;
+void main()
+{
+    gl_Position = mvp * vec4(vertexPosition, 1.0);
+}";
+
+    private const string TintFragment = @"#version 330
+uniform vec4 _Tint;
+out vec4 finalColor;
+void main()
+{
+    finalColor = _Tint;
+}";
+
+    [Fact]
+    public void Parts_with_a_shader_or_blending_of_their_own_are_drawn_one_by_one_after_the_solid_parts()
+    {
+        using var temp = new TempFolder("rovanta-batch-");
+        using var host = new DesktopHost(new DesktopOptions { DataDir = temp.Path });
+        var camera = OrthographicCamera(host);
+        var program = new ShaderProgram("Tint", TintVertex, TintFragment);
+        var green = new Material(Red, "Green") { Shader = program };
+        green.SetVector("_Tint", new Vector4(0f, 1f, 0f, 1f));
+        var yellow = new Material(Red, "Yellow") { Shader = program };
+        yellow.SetVector("_Tint", new Vector4(1f, 1f, 0f, 1f));
+        var left = Box("green", new Vector3(-1.5f, 2f, 0f), green);
+        var right = Box("yellow", new Vector3(1.5f, 2f, 0f), yellow);
+        // Made before the solid box it darkens: multiplying still happens over that box, not over the background.
+        var shade = Box("shade", new Vector3(0f, -2f, -1f), new Material(new EngineColor(0.5f, 0.5f, 0.5f)) { Lit = false, Blend = BlendMode.Multiply });
+        shade.Transform.LocalScale = new Vector3(2f, 2f, 0.1f);
+        Box("shaded", new Vector3(0f, -2f, 0f), new Material(Red) { Lit = false });
+
+        host.RunFrame();
+        string shot = Shot(host, temp, "own");
+        AssertPixel(shot, At(host, camera, left.Transform.Position), 0, 255, 0);
+        AssertPixel(shot, At(host, camera, right.Transform.Position), 255, 255, 0);
+        AssertPixel(shot, At(host, camera, new Vector3(0f, -2f, 0f)), 128, 0, 0);
+        Assert.Equal(4, host.SceneStats.Draws);
+    }
+
     [Fact]
     public void Blended_parts_follow_the_solid_ones_in_the_order_made_and_a_large_mesh_is_drawn_on_its_own()
     {

@@ -27,19 +27,28 @@ public sealed class BotSession : IDisposable
     }
 
     /// <summary>
-    /// A first start on a fresh data folder through the real start-up: the loading screen, the level scene, and
-    /// level 1 opened by the game itself. The trusted clock asks a local port that answers nothing.
+    /// A start through the real start-up, on a fresh data folder or on <paramref name="dataDir"/>: the loading screen,
+    /// the level scene, and the level or the home screen that the game itself opens. The trusted clock asks a local
+    /// port that answers nothing, unless the folder has settings of its own.
     /// </summary>
-    public static BotSession FromStart(int seed)
+    public static BotSession FromStart(int seed, string? dataDir = null)
     {
-        var host = new HeadlessHost(new HeadlessOptions { Seed = seed });
-        File.WriteAllText(Path.Combine(host.Engine.Platform.DataFolder, Settings.FileName), "{\"timeServer\": \"http://127.0.0.1:9/\"}");
+        if (dataDir is not null) Directory.CreateDirectory(dataDir);
+        var host = new HeadlessHost(new HeadlessOptions { Seed = seed, DataDir = dataDir is null ? null : Path.GetFullPath(dataDir) });
+        // A folder that brings settings of its own keeps them.
+        string settings = Path.Combine(host.Engine.Platform.DataFolder, Settings.FileName);
+        if (!File.Exists(settings)) File.WriteAllText(settings, "{\"timeServer\": \"http://127.0.0.1:9/\"}");
+        Settings.Reload();
         var session = new BotSession(host);
         host.Engine.Scenes.Load(GameScenes.LOADING);
-        if (!host.RunUntil(static () => BusLevelSO.active is not null && TransportCenter.cur is { IsGamePlaying: true }, StartUpFrameBudget))
-            throw new InvalidOperationException("The start-up did not reach a level in play.");
+        if (!host.RunUntil(static () => IsLevelInPlay || IsHomeUp, StartUpFrameBudget))
+            throw new InvalidOperationException("The start-up reached neither a level in play nor the home screen.");
         return session;
     }
+
+    public static bool IsLevelInPlay => BusLevelSO.active is not null && TransportCenter.cur is { IsGamePlaying: true } && GrandManager.ins is { IsGame: true };
+
+    public static bool IsHomeUp => GrandManager.ins is { IsHome: true } && UIManager.ins is { } ui && ui.IsUICanvasOpened<CanvasHome>();
 
     public HeadlessHost Host { get; }
 

@@ -2,24 +2,25 @@ using System.Globalization;
 using Rovanta.Bot;
 
 // play --levels A-B [--seed N]: plays the shipped levels A to B by taps only and reports each one.
-// play --from-start [--seed N]: starts the game on a fresh data folder and plays the level it opens.
+// play --from-start [--count N] [--data-dir DIR] [--seed N]: starts the game on a fresh data folder (or DIR,
+// kept afterwards) and plays N levels in a row through the screens: results, home, daily login and wheel.
 return BotCommand.Run(args, Console.Out, Console.Error);
 
 namespace Rovanta.Bot
 {
     public static class BotCommand
     {
-        public const string Usage = "usage: play --levels A-B [--seed N] | play --from-start [--seed N]";
+        public const string Usage = "usage: play --levels A-B [--seed N] | play --from-start [--count N] [--data-dir DIR] [--seed N]";
 
         public static int Run(string[] args, TextWriter output, TextWriter errors)
         {
-            if (!TryParse(args, out int first, out int last, out int seed, out bool fromStart, out string? problem))
+            if (!TryParse(args, out int first, out int last, out int seed, out bool fromStart, out int count, out string? dataDir, out string? problem))
             {
                 errors.WriteLine(problem);
                 errors.WriteLine(Usage);
                 return 2;
             }
-            if (fromStart) return PlayFromStart(seed, output);
+            if (fromStart) return PlayFromStart(seed, count, dataDir, output);
             using var session = new BotSession(seed);
             var player = new BotPlayer(session, seed);
             int won = 0;
@@ -33,25 +34,30 @@ namespace Rovanta.Bot
             return won == last - first + 1 ? 0 : 1;
         }
 
-        private static int PlayFromStart(int seed, TextWriter output)
+        /// <summary>Plays the levels through the screens; leaving the session quits the game as a player's last exit does.</summary>
+        private static int PlayFromStart(int seed, int count, string? dataDir, TextWriter output)
         {
-            using var session = BotSession.FromStart(seed);
-            var result = new BotPlayer(session, seed).PlayCurrent();
-            Report(result, output);
-            output.WriteLine(result.Won ? "won 1 of 1 levels" : "won 0 of 1 levels");
-            return result.Won ? 0 : 1;
+            using var session = BotSession.FromStart(seed, dataDir);
+            var tour = new BotTour(session, seed, output);
+            bool through = tour.Play(count);
+            tour.Leave();
+            output.WriteLine(tour.Summary);
+            return through && tour.Won == count ? 0 : 1;
         }
 
         private static void Report(LevelResult result, TextWriter output) =>
             output.WriteLine(string.Format(CultureInfo.InvariantCulture, "level {0}: {1}, {2} taps, {3:0.00} s",
                 result.Level, result.Won ? "won" : "lost", result.Taps, result.Seconds));
 
-        public static bool TryParse(string[] args, out int first, out int last, out int seed, out bool fromStart, out string? problem)
+        public static bool TryParse(string[] args, out int first, out int last, out int seed, out bool fromStart, out int count, out string? dataDir, out string? problem)
         {
             first = last = 0;
             seed = 1;
             fromStart = false;
+            count = 1;
+            dataDir = null;
             problem = null;
+            bool hasStartOptions = false;
             if (args.Length == 0 || args[0] != "play")
             {
                 problem = "unknown command";
@@ -77,6 +83,25 @@ namespace Rovanta.Bot
                     case "--from-start":
                         fromStart = true;
                         break;
+                    case "--count":
+                        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out count) || count < 1)
+                        {
+                            problem = "--count takes a number of levels, 1 or more";
+                            return false;
+                        }
+                        hasStartOptions = true;
+                        i++;
+                        break;
+                    case "--data-dir":
+                        if (value.Length == 0 || value.StartsWith("--", StringComparison.Ordinal))
+                        {
+                            problem = "--data-dir takes a folder";
+                            return false;
+                        }
+                        dataDir = value;
+                        hasStartOptions = true;
+                        i++;
+                        break;
                     case "--seed":
                         if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out seed))
                         {
@@ -90,7 +115,8 @@ namespace Rovanta.Bot
                         return false;
                 }
             }
-            if (hasLevels == fromStart) problem = fromStart ? "--from-start plays the first level only; drop --levels" : "--levels or --from-start is required";
+            if (hasLevels == fromStart) problem = fromStart ? "--from-start plays the levels the game opens; drop --levels" : "--levels or --from-start is required";
+            else if (hasStartOptions && !fromStart) problem = "--count and --data-dir go with --from-start";
             return problem is null;
         }
     }

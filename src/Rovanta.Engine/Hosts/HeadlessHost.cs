@@ -15,6 +15,9 @@ public sealed record HeadlessOptions
 
     public bool IsReachable { get; init; } = true;
 
+    /// <summary>Runs as a development build; by default a release build, as players get it.</summary>
+    public bool IsDevelopmentBuild { get; init; }
+
     /// <summary>Seed of the shared random generator.</summary>
     public int Seed { get; init; } = SharedRandom.DefaultSeed;
 
@@ -45,6 +48,8 @@ public sealed class HeadlessHost : EngineHost
         Audio = parts.Audio;
         ownedDataDir = parts.OwnedDataDir;
         if (Options.ThrowOnError) Engine.ExceptionHandler = Rethrow;
+        // Nothing is drawn, but cameras still finish, so full-screen passes are recorded.
+        Engine.Draw = Engine.Rendering.RecordFrame;
     }
 
     public HeadlessOptions Options { get; }
@@ -109,6 +114,20 @@ public sealed class HeadlessHost : EngineHost
         Step();
     }
 
+    /// <summary>A press, moves through <paramref name="path"/> one frame each, and a release at its last point.</summary>
+    public void Swipe(Vector2 from, params Vector2[] path)
+    {
+        PointerDown(from);
+        Step();
+        foreach (var p in path)
+        {
+            PointerDrag(p);
+            Step();
+        }
+        PointerUp(path.Length > 0 ? path[^1] : from);
+        Step();
+    }
+
     protected override void OnDispose()
     {
         if (!Engine.HasQuit) Engine.Quit();
@@ -134,7 +153,7 @@ public sealed class HeadlessHost : EngineHost
         {
             if (options.FrameDelta <= 0) throw new ArgumentOutOfRangeException(nameof(options), "Frame delta must be positive.");
             string? owned = options.DataDir is null ? Directory.CreateTempSubdirectory("rovanta-test-").FullName : null;
-            var platform = new AppPlatform(options.DataDir ?? owned!, isDevelopmentBuild: true) { IsReachable = options.IsReachable };
+            var platform = new AppPlatform(options.DataDir ?? owned!, isDevelopmentBuild: options.IsDevelopmentBuild) { IsReachable = options.IsReachable };
             return new HostParts(options, new ManualRealClock(), new ManualCalendarClock(options.StartUtc, options.Zone),
                 new ScreenInfo(options.ScreenWidth, options.ScreenHeight), platform, new SilentAudioBackend(), owned);
         }

@@ -7,7 +7,7 @@ public enum PointerPhase { Down, Drag, Up }
 /// <summary>One pointer event in screen pixels, y up from the bottom-left.</summary>
 public readonly record struct PointerEvent(PointerPhase Phase, Vector2 Position);
 
-public enum Key { Escape, Enter, Space, Backspace, Tab, Left, Right, Up, Down, F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12 }
+public enum Key { Escape, Enter, Space, Backspace, Tab, Left, Right, Up, Down, F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12, V }
 
 public readonly record struct KeyEvent(Key Key, bool Pressed);
 

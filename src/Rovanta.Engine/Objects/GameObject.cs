@@ -42,6 +42,9 @@ public sealed class GameObject : EngineObject
     internal bool TornDown { get; set; }
     internal IReadOnlyList<Component> Components => components;
 
+    /// <summary>A label that scripts compare, such as the kind of thing a trigger reacts to.</summary>
+    public string Tag { get; set; } = "Untagged";
+
     /// <summary>Physics layer 0..31; masks test bit <c>1 &lt;&lt; Layer</c>.</summary>
     public int Layer
     {

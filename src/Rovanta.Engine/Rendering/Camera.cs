@@ -53,6 +53,13 @@ public sealed class Camera : Component
     public Matrix4x4 ViewMatrix =>
         Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
 
+    /// <summary>
+    /// Camera to world in the usual GPU convention, where the camera looks along its own -z: (0, 0, -1) maps to
+    /// the world forward. The camera's scale is ignored.
+    /// </summary>
+    public Matrix4x4 CameraToWorldMatrix =>
+        Matrix4x4.CreateScale(1f, 1f, -1f) * Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
+
     /// <summary>Camera space (left-handed, looking along +z) to clip space.</summary>
     public Matrix4x4 ProjectionMatrix
     {

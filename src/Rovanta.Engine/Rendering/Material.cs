@@ -1,7 +1,7 @@
 namespace Rovanta.Engine;
 
 /// <summary>How a surface looks: a colour, an optional texture, lit or not. Shared by every renderer that holds it.</summary>
-public sealed class Material
+public sealed partial class Material
 {
     public Material(Color color, string name = "Material")
     {
@@ -16,5 +16,10 @@ public sealed class Material
     /// <summary>Lit by the directional light and ambient; unlit surfaces show their colour as is.</summary>
     public bool Lit { get; set; } = true;
 
-    public Material Clone() => new(Color, Name) { MainTexture = MainTexture, Lit = Lit };
+    public Material Clone()
+    {
+        var copy = new Material(Color, Name) { MainTexture = MainTexture, Lit = Lit };
+        CopyValuesTo(copy);
+        return copy;
+    }
 }

@@ -15,7 +15,7 @@ public readonly record struct RenderCommand(
 /// out by the backend before its next frame; the content stays until cleared or drawn over.
 /// Without a backend (headless) nothing consumes the queue, so it is trimmed once it grows long.
 /// </summary>
-public sealed class RenderTexture : Texture
+public sealed partial class RenderTexture : Texture
 {
     /// <summary>Pending commands beyond this count drop the older half: only a headless run lets them pile up.</summary>
     internal const int MaxPending = 8192;
@@ -69,11 +69,13 @@ public sealed class RenderTexture : Texture
         ArgumentNullException.ThrowIfNull(mesh);
         ArgumentNullException.ThrowIfNull(material);
         if ((uint)subMesh >= (uint)mesh.SubMeshCount) throw new ArgumentOutOfRangeException(nameof(subMesh));
-        Queue(new RenderCommand(RenderCommandKind.Mesh, material.Color, default, default, material.MainTexture, mesh, matrix, material, subMesh));
+        // A material with named values may be changed again before the backend draws: keep it as it is now.
+        var drawn = material.HasCustomState ? material.Clone() : material;
+        Queue(new RenderCommand(RenderCommandKind.Mesh, material.Color, default, default, material.MainTexture, mesh, matrix, drawn, subMesh));
     }
 
-    /// <summary>The queued commands in order, for the backend; it calls <see cref="MarkDrawn"/> after carrying them out.</summary>
-    internal ReadOnlySpan<RenderCommand> Pending => CollectionsMarshal.AsSpan(pending);
+    /// <summary>The queued commands in order, for the backend (it calls <see cref="MarkDrawn"/> after carrying them out) and for inspection.</summary>
+    public ReadOnlySpan<RenderCommand> Pending => CollectionsMarshal.AsSpan(pending);
 
     internal void MarkDrawn() => pending.Clear();
 

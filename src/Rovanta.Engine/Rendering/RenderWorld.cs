@@ -4,7 +4,7 @@ namespace Rovanta.Engine;
 /// What a backend draws for one engine: the enabled cameras (by depth, then creation), mesh renderers,
 /// lights and particle bursts, the live render textures, the ambient colour and the global shader values.
 /// </summary>
-public sealed class RenderWorld
+public sealed partial class RenderWorld
 {
     private readonly OrderedRegistry<Camera> cameras = new(CameraOrder);
     private readonly OrderedRegistry<MeshRenderer> renderers = new(CreationOrder);

@@ -19,6 +19,9 @@ public abstract class Graphic : Component, IColorTarget, IAlphaTarget
     /// <summary>Whether pointers stop at this element (and at nothing below it).</summary>
     public bool RaycastTarget { get; set; }
 
+    /// <summary>A material for shader-driven looks: a backend draws the graphic through its shader, fed with its values.</summary>
+    public Material? Material { get; set; }
+
     public RectTransform RectTransform => GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 
     /// <summary>The nearest canvas up the hierarchy.</summary>

@@ -7,13 +7,40 @@ public static class CoreScene
 {
     public const string LEVEL_DATA_KEY = "LevelDataFragment";
     public const string RESOURCES_DATA_KEY = "ResourcesDataFragment";
+    public const string DAILY_LOGIN_DATA_KEY = "DailyLoginDataFragment";
+    public const string DAILY_REWARD_DATA_KEY = "DailyRewardDataFragment";
+    public const string SPIN_DATA_KEY = "SpinDataFragment";
+    public const string CHALLENGE_DATA_KEY = "ChallengeDataFragment";
+    public const string HEART_DATA_KEY = "HeartDataFragment";
+    public const string TREASURE_DATA_KEY = "TreasureDataFragment";
+    public const string QUEST_DATA_KEY = "QuestDataFragment";
     public const string VIP_DAILY_REWARD_GUID = "vip-pack-daily";
+    public const string BUYING_PACK_DATA_KEY = "BuyingPackDataFragment";
 
     public static void Build()
     {
+        var bundles = RewardCatalog.Read(RewardDataSO.ContentRewardFolder);
         BuildTrustedClock();
-        BuildDataManager();
+        BuildDataManager(bundles);
         BuildAudioManager();
+        BuildNotificationManager();
+        BuildPackGrants(bundles);
+    }
+
+    private static void BuildNotificationManager()
+    {
+        var go = new GameObject("NotificationManager");
+        go.AddComponent<NotificationManager>();
+        go.KeepAcrossLoads();
+    }
+
+    private static void BuildPackGrants(IReadOnlyDictionary<string, RewardDataSO> bundles)
+    {
+        var go = new GameObject("IAPPrime");
+        go.SetActive(false);
+        RewardCatalog.FillPackGrants(go.AddComponent<IAPPrime>(), bundles);
+        go.KeepAcrossLoads();
+        go.SetActive(true);
     }
 
     private static void BuildAudioManager()
@@ -33,13 +60,13 @@ public static class CoreScene
         go.SetActive(true);
     }
 
-    private static void BuildDataManager()
+    private static void BuildDataManager(IReadOnlyDictionary<string, RewardDataSO> bundles)
     {
         var go = new GameObject("DataManager");
         go.SetActive(false);
         var data = go.AddComponent<DataManager>();
         data.isDontDesTroyOnLoad = true;
-        data._dailyRewardSO = new[] { new RewardDataSO { Guid = VIP_DAILY_REWARD_GUID } };
+        data._dailyRewardSO = RewardCatalog.VipDailyBundles(bundles);
         data.dataFragmentList = new DataFragment[]
         {
             new LevelDataFragment { key = LEVEL_DATA_KEY },
@@ -50,6 +77,19 @@ public static class CoreScene
                 vipBusPrice = 300,
                 swapMinionPrice = 250,
                 boosterNames = new[] { "Swap Cars", "VIP Bus", "Swap Passengers" },
+            },
+            new DailyLoginDataFragment { key = DAILY_LOGIN_DATA_KEY },
+            new DailyRewardDataFragment { key = DAILY_REWARD_DATA_KEY },
+            new SpinDataFragment { key = SPIN_DATA_KEY },
+            new ChallengeDataFragment { key = CHALLENGE_DATA_KEY },
+            new HeartDataFragment { key = HEART_DATA_KEY },
+            new TreasureDataFragment { key = TREASURE_DATA_KEY },
+            new BuyingPackDataFragment { key = BUYING_PACK_DATA_KEY },
+            new QuestDataFragment
+            {
+                key = QUEST_DATA_KEY,
+                onGainWeeklyExp = new VoidEventChannelSO("OnGainWeeklyExp", VoidEventType.None),
+                questList = Quest.ReadFolder(Quest.ContentFolder),
             },
         };
         go.SetActive(true);

@@ -17,6 +17,9 @@ public static class CONSTANTS
         StaticState.OnReset(StartUp);
     }
 
+    /// <summary>In-world ads may show: ads not removed, the switch on and the ads layer not in marketing mode.</summary>
+    public static bool HasEmersiveAds() => !AdsManager.isNoAds && EnableEmersiveAds && AdsManager.Ins is not { isMkt: true };
+
     /// <summary>The values of a fresh start of the app, before any scene loads.</summary>
     private static void StartUp()
     {

@@ -12,7 +12,7 @@ public class Level1TutorialShotTests
     /// <summary>When set, the screenshot is also written to this folder (how docs/ gets its picture).</summary>
     public const string ShotFolderVariable = "ROVANTA_SHOTS";
 
-    private const int FrameLimit = 2400;
+    internal const int FrameLimit = 2400;
 
     [Fact]
     public void Level_1_shows_its_label_the_first_step_board_and_the_hand_ringing_the_guided_vehicle()
@@ -51,9 +51,9 @@ public class Level1TutorialShotTests
     }
 
     /// <summary>The level scene as the game flow builds it: screens, board with its play flow, the camera rig and the effects.</summary>
-    private static void BuildLevelScene()
+    internal static void BuildLevelScene(UIRefSO? screens = null)
     {
-        var refs = new UIRefSO().AddLevelScreens();
+        var refs = screens ?? new UIRefSO().AddLevelScreens();
         var uiRoot = new GameObject("UIRoot").Transform;
         new Template("UIManager", go =>
         {

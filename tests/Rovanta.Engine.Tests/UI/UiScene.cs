@@ -53,19 +53,7 @@ internal sealed class UiScene : IDisposable
 
     public void Tap(Vector2 screenPoint) => Host.Tap(screenPoint);
 
-    /// <summary>A press, moves through <paramref name="path"/> one frame each, and a release at its last point.</summary>
-    public void Swipe(Vector2 from, params Vector2[] path)
-    {
-        Host.PointerDown(from);
-        Host.Step();
-        foreach (var p in path)
-        {
-            Host.PointerDrag(p);
-            Host.Step();
-        }
-        Host.PointerUp(path.Length > 0 ? path[^1] : from);
-        Host.Step();
-    }
+    public void Swipe(Vector2 from, params Vector2[] path) => Host.Swipe(from, path);
 
     public void Dispose() => Host.Dispose();
 }

@@ -66,9 +66,12 @@ public class DataManagerSaveTests
         Assert.Contains("\"gold\":12", core.StoredText(CoreScene.RESOURCES_DATA_KEY));
         Assert.Contains("\"level\":3,", core.StoredText(CoreScene.LEVEL_DATA_KEY));
         Assert.Contains("\"dayPlayed\":4,", core.StoredText(DataConvert.GameDataKey));
-        Assert.Equal(new[] { "user_properties" }, analytics.Events);
 
         core.Engine.Pause(false);
+        // The pause asked for the day-played property: it is set once the analytics service is ready.
+        Assert.True(core.Host.RunUntilAnswered(() => analytics.UserProperties.Count > 0));
+        Assert.StartsWith("day_played ", analytics.UserProperties[0], StringComparison.Ordinal);
+        Assert.Empty(analytics.Events);
         CoreHost.Resources.gameData.gold = 99;
         core.Engine.Quit();
 

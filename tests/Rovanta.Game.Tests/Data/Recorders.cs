@@ -1,32 +1,45 @@
-using System.Collections;
 using Rovanta.Game;
 
 namespace Rovanta.Game.Tests.Data;
 
-/// <summary>An analytics manager that writes down every event it is asked to send.</summary>
-internal sealed class RecordingAnalytics : FirebaseManager
+/// <summary>
+/// The real analytics manager, installed on its own object, with what it wrote to analytics.jsonl read back
+/// as "name value value ..." for events and "name value" for user properties.
+/// </summary>
+internal sealed class RecordingAnalytics
 {
-    public readonly List<string> Events = new();
+    private readonly string path;
 
+    private RecordingAnalytics() => path = Path.Combine(Engine.Engine.Running.Platform.DataFolder, AnalyticsService.FileName);
+
+    public List<string> Events => Read(AnalyticsService.EventKind);
+    public List<string> UserProperties => Read(AnalyticsService.UserPropertyKind);
+
+    /// <summary>A manager of its own, for tests that run without the scene that holds the real one.</summary>
     public static RecordingAnalytics Install()
     {
-        var analytics = new Engine.GameObject("analytics").AddComponent<RecordingAnalytics>();
-        Ins = analytics;
-        return analytics;
+        if (FirebaseManager.Ins is not { IsAlive: true }) new Engine.GameObject("analytics").AddComponent<FirebaseManager>();
+        return new RecordingAnalytics();
     }
 
-    public override void checkpoint_level(string level) => Events.Add("checkpoint_level " + level);
-    public override void g_game_start(string level) => Events.Add("g_game_start " + level);
-    public override void g_game_end(string level, string result) => Events.Add("g_game_end " + level + " " + result);
-    public override void g_game_stuck(string level) => Events.Add("g_game_stuck " + level);
-    public override void g_gameplay_booster(string level, string booster) => Events.Add("g_gameplay_booster " + level + " " + booster);
-    public override void earn_virtual_currency(string virtual_currency_name, int value, string source) => Events.Add("earn_virtual_currency " + virtual_currency_name + " " + value + " " + source);
-    public override void spend_virtual_currency(string virtual_currency_name, int value, string spend_source) => Events.Add("spend_virtual_currency " + virtual_currency_name + " " + value + " " + spend_source);
+    /// <summary>Reads what the scene's own manager writes.</summary>
+    public static RecordingAnalytics Watch() => new();
 
-    public override IEnumerator ie_OnSetUserProperty()
+    /// <summary>Every record of one kind, in the order written; each line must be one whole JSON object.</summary>
+    public List<string> Read(string kind)
     {
-        Events.Add("user_properties");
-        yield break;
+        var lines = new List<string>();
+        if (!File.Exists(path)) return lines;
+        foreach (string line in File.ReadAllLines(path))
+        {
+            var record = Newtonsoft.Json.Linq.JObject.Parse(line);
+            if ((string?)record["kind"] != kind) continue;
+            var text = new System.Text.StringBuilder((string?)record["name"]);
+            foreach (var parameter in (Newtonsoft.Json.Linq.JObject)record["parameters"]!)
+                text.Append(' ').Append(Convert.ToString(((Newtonsoft.Json.Linq.JValue)parameter.Value!).Value, System.Globalization.CultureInfo.InvariantCulture));
+            lines.Add(text.ToString());
+        }
+        return lines;
     }
 }
 

@@ -13,10 +13,18 @@ internal sealed class FlowHost : IDisposable
     public const int StartUpFrameBudget = 1200;
     private const string NoTimeServer = "{\"timeServer\":\"http://127.0.0.1:9/\",\"timeServerTimeoutSeconds\":1}";
 
-    public FlowHost(bool isReachable = true, int? savedLevelIndex = null, Action<PreferenceStore>? beforeStart = null)
+    public FlowHost(bool isReachable = true, int? savedLevelIndex = null, Action<PreferenceStore>? beforeStart = null,
+        int screenWidth = 1080, int screenHeight = 1920, bool isDevelopmentBuild = false)
     {
         DataDir = Directory.CreateTempSubdirectory("rovanta-flow-").FullName;
-        Host = new HeadlessHost(new HeadlessOptions { DataDir = DataDir, IsReachable = isReachable });
+        Host = new HeadlessHost(new HeadlessOptions
+        {
+            DataDir = DataDir,
+            IsReachable = isReachable,
+            ScreenWidth = screenWidth,
+            ScreenHeight = screenHeight,
+            IsDevelopmentBuild = isDevelopmentBuild,
+        });
         File.WriteAllText(Path.Combine(DataDir, Settings.FileName), NoTimeServer);
         Settings.Reload();
         if (savedLevelIndex is int level)
@@ -28,8 +36,7 @@ internal sealed class FlowHost : IDisposable
         Loading = Engine.FindFirst<CanvasLoading>() ?? throw new InvalidOperationException("The first scene has no loading screen.");
         Mediation = RecordingMediation.Install();
         Mediation.GameObject.KeepAcrossLoads();
-        Analytics = RecordingAnalytics.Install();
-        Analytics.GameObject.KeepAcrossLoads();
+        Analytics = RecordingAnalytics.Watch();
     }
 
     public HeadlessHost Host { get; }

@@ -79,6 +79,7 @@ public class EmergencyBoosterTests
     {
         using var h = new LevelScreenHost();
         var screen = PlayingLevel(h);
+        var bar = h.UI.OpenUI<CanvasFloatingStuff>()!;
         var wallet = LevelScreenHost.Wallet;
         wallet.AddGold(249, "WIN");
         h.TapOn(screen.unlockBoosterButtons[CanvasGamePlay.SWAP_MINION_FLAG]!);
@@ -90,6 +91,7 @@ public class EmergencyBoosterTests
         Assert.Equal(249, wallet.Gold);
         Assert.Equal(0, wallet.SwapMinionNum);
         Assert.True(h.IsOpen<CanvasEmergencyBooster>());
+        Assert.True(bar.sparkEffect!.IsPlaying);
     }
 
     [Fact]

@@ -16,7 +16,7 @@ internal sealed class LevelScreenHost : IDisposable
     {
         core = new CoreHost();
         core.Start();
-        var refs = new UIRefSO().AddLevelScreens();
+        var refs = new UIRefSO().AddLevelScreens().AddTopBar();
         var uiRoot = new GameObject("UIRoot").Transform;
         UI = new Template("UIManager", go =>
         {

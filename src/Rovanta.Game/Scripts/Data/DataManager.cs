@@ -110,7 +110,7 @@ public class DataManager : SingleTons<DataManager>
         SaveTime();
         dataConvert!.Save(gameData!);
         var analytics = Analytics;
-        if (setUserProperties && analytics is not null) analytics.StartRoutine(analytics.ie_OnSetUserProperty());
+        if (setUserProperties) analytics?.OnSetUserProperty();
         if (isFragmentSave)
         {
             for (int i = 0; i < dataFragmentList.Length; i++) dataFragmentList[i].Save();

@@ -63,7 +63,12 @@ public class LevelDataFragment : DataFragment
     /// <summary>The 1-based level number shown and reported.</summary>
     public int GetFireBaseLevel() => gameData.level + 1;
 
-    public void AscendLevel() => gameData.level++;
+    /// <summary>A won level: the next one, and one more level toward the wheel's next spin.</summary>
+    public void AscendLevel()
+    {
+        gameData.level++;
+        SpinDataFragment.cur?.PassedLevel();
+    }
 
     /// <summary>Whether a booster tutorial is due on the current level; <paramref name="flag"/> 0, 1, 2 names it, -1 none.</summary>
     public bool CheckTutLevel(out int flag)

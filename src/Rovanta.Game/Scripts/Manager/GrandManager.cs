@@ -111,8 +111,10 @@ public sealed partial class GrandManager : SingleTons<GrandManager>
         if (ui is not null)
         {
             ui.CloseAllUI<CanvasTransit>();
+            ui.OpenUI<CanvasFloatingStuff>();
             ui.OpenUI<CanvasGamePlay>();
         }
+        CanvasVippackController.CouldBeOpen = true;
         DataManager.ins?.LogStart();
     }
 
@@ -132,7 +134,14 @@ public sealed partial class GrandManager : SingleTons<GrandManager>
         }
         HomeModel.cur?.lightObject?.SetActive(true);
         ParkingLot.cur?.lightObject?.SetActive(false);
-        UIManager.ins?.CloseAllUI<CanvasTransit>();
+        var ui = UIManager.ins;
+        if (ui is not null)
+        {
+            ui.CloseAllUI<CanvasTransit>();
+            ui.OpenUI<CanvasFloatingStuff>();
+            ui.OpenUI<CanvasHome>();
+        }
+        CanvasVippackController.CouldBeOpen = true;
     }
 
     private void IntoChallengeHandle()

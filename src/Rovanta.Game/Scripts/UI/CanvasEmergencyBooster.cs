@@ -53,8 +53,11 @@ public sealed class CanvasEmergencyBooster : UICanvasPrime
         AudioManager.ins?.PlaySound(SoundType.UIClick);
         if (ResourcesDataFragment.cur is not { } wallet) return;
         int price = Price(wallet, currentFlag);
-        // Too few coins: nothing is spent and the offer stays (the top bar's shortage effect comes with the top bar).
-        if (wallet.Gold < price) return;
+        if (wallet.Gold < price)
+        {
+            CanvasFloatingStuff.cur?.PopMoneyShortage();
+            return;
+        }
         wallet.AddGold(-price, BOOSTER_SOURCE_PREFIX + BoosterName(wallet, currentFlag));
         Grant();
     }

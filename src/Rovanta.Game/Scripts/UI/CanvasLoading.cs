@@ -77,8 +77,7 @@ public sealed class CanvasLoading : UICanvasPrime
         if (LevelDataFragment.cur!.IsBabySitLevel()) flow.InitLevel();
         else flow.InitHome();
         AdsManager.Ins?.ShowBanner(false);
-        var analytics = FirebaseManager.Ins;
-        if (analytics.IsAlive()) analytics!.StartRoutine(analytics.ie_OnSetUserProperty());
+        if (FirebaseManager.Ins.IsAlive()) FirebaseManager.Ins!.OnSetUserProperty();
         GameObject.Destroy();
     }
 

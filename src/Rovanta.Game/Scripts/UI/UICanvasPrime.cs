@@ -52,12 +52,17 @@ public abstract class UICanvasPrime : Component
     /// The shared pop-in: the panel grows from nothing to full size on the manager's curve in real time,
     /// so a frozen game still shows its pop-ups. A second open restarts it from nothing.
     /// </summary>
-    protected void PopIn(Transform mainPanel)
+    protected void PopIn(Transform mainPanel, float targetScale = 1f) => PopIn(mainPanel, ref popTween, targetScale);
+
+    /// <summary>The pop-in on a handle of the caller's, so a second panel never cuts the main one short.</summary>
+    protected static void PopIn(Transform panel, ref Tween tween, float targetScale = 1f)
     {
-        popTween.Kill();
-        mainPanel.LocalScale = Vector3.Zero;
-        popTween = mainPanel.ScaleTo(Vector3.One, POP_IN_SECONDS).SetUnscaled();
+        tween.Kill();
+        panel.LocalScale = Vector3.Zero;
+        tween = panel.ScaleTo(new Vector3(targetScale), POP_IN_SECONDS).SetUnscaled();
         var curve = PopCurve;
-        if (curve is not null) popTween.SetCurve(curve);
+        if (curve is not null) tween.SetCurve(curve);
     }
+
+    protected void KillPopIn() => popTween.Kill();
 }

@@ -107,13 +107,13 @@ public static partial class GameHelper
     }
 
     /// <summary>Whole seconds from 1970-01-01 to the device's local wall clock (Unix time plus the zone offset), saturating at the int range.</summary>
-    public static int CurrentTimeInSecond
+    public static int CurrentTimeInSecond => WholeSecondsSince1970(DeviceClock.Now);
+
+    /// <summary>Whole seconds from 1970-01-01 00:00 to <paramref name="wallClock"/>, read as it stands, saturating at the int range.</summary>
+    public static int WholeSecondsSince1970(DateTime wallClock)
     {
-        get
-        {
-            double seconds = Math.Truncate((DeviceClock.Now - UnixEpoch).TotalSeconds);
-            return seconds >= int.MaxValue ? int.MaxValue : seconds <= int.MinValue ? int.MinValue : (int)seconds;
-        }
+        double seconds = Math.Truncate((wallClock - UnixEpoch).TotalSeconds);
+        return seconds >= int.MaxValue ? int.MaxValue : seconds <= int.MinValue ? int.MinValue : (int)seconds;
     }
 
     public static int GetDayNow => CurrentTimeInSecond / 86400;
