@@ -9,7 +9,6 @@ namespace Rovanta.Desktop.Tests;
 /// <summary>Parts that look alike are drawn together, yet each shows where it stands, lit as its own pose says, and follows every change.</summary>
 public class BatchedDrawingTests
 {
-    private static readonly EngineColor Background = new(0.1f, 0.2f, 0.3f);
     private static readonly EngineColor Red = new(1f, 0f, 0f);
     private static readonly EngineColor Blue = new(0f, 0f, 1f);
 
@@ -22,7 +21,7 @@ public class BatchedDrawingTests
     {
         using var temp = new TempFolder("rovanta-batch-");
         using var host = new DesktopHost(new DesktopOptions { DataDir = temp.Path });
-        var camera = OrthographicCamera(host);
+        var camera = LitScene(host).Camera;
         var shared = new Material(Red);
         var reds = new MeshRenderer[6];
         for (int i = 0; i < reds.Length; i++) reds[i] = Box("red" + i, new Vector3(-2f + 2f * (i % 3), i < 3 ? 3.5f : 2f, 0f), shared);
@@ -91,7 +90,7 @@ void main()
     {
         using var temp = new TempFolder("rovanta-batch-");
         using var host = new DesktopHost(new DesktopOptions { DataDir = temp.Path });
-        var camera = OrthographicCamera(host);
+        var camera = LitScene(host).Camera;
         var program = new ShaderProgram("Tint", TintVertex, TintFragment);
         var green = new Material(Red, "Green") { Shader = program };
         green.SetVector("_Tint", new Vector4(0f, 1f, 0f, 1f));
@@ -117,7 +116,7 @@ void main()
     {
         using var temp = new TempFolder("rovanta-batch-");
         using var host = new DesktopHost(new DesktopOptions { DataDir = temp.Path });
-        var camera = OrthographicCamera(host);
+        var camera = LitScene(host).Camera;
         // Made before the solid box behind it, drawn after it all the same: the box shows through.
         var veil = Box("veil", new Vector3(-2f, 2f, -1f), new Material(new EngineColor(1f, 1f, 1f, 0.5f)) { Lit = false });
         veil.Transform.LocalScale = new Vector3(2f, 2f, 0.1f);
@@ -137,18 +136,6 @@ void main()
         // Green at half over the background, then blue at half over that.
         AssertPixel(shot, At(host, camera, over.Transform.Position), 7, 77, 147);
         AssertPixel(shot, At(host, camera, ball.Transform.Position), 255, 0, 0);
-    }
-
-    private static Camera OrthographicCamera(DesktopHost host)
-    {
-        var camera = new GameObject("camera").AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = 5f;
-        camera.Transform.Position = new Vector3(0, 0, -10);
-        camera.BackgroundColor = Background;
-        RenderWorld.Of(host.Engine).AmbientColor = new EngineColor(0.2f, 0.2f, 0.2f);
-        new GameObject("sun").AddComponent<DirectionalLight>().Color = new EngineColor(0.5f, 0.5f, 0.5f);
-        return camera;
     }
 
     private static MeshRenderer Box(string name, Vector3 position, Material material)
