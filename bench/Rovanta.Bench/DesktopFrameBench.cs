@@ -57,6 +57,8 @@ public static class DesktopFrameBench
         }
         host.SaveScreenshot(Path.Combine(dataDir, "desktop-frame.png"));
         Report(hostRounds, bareRounds, frames, rounds, warmup, dataDir);
+        Console.WriteLine("host 3D pass: " + host.SceneStats.Draws + " draws, " + host.SceneStats.Triangles + " triangles; bare loop: "
+            + DesktopFrameLayout.Pieces + " draws");
         return 0;
     }
 
