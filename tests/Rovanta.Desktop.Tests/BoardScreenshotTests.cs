@@ -67,7 +67,8 @@ public class BoardScreenshotTests
 
     /// <summary>
     /// A fifth of a grid of points over the faces the camera sees (top and back) shows the vehicle's colour:
-    /// arrows, labels, windows and open seats cover the rest.
+    /// arrows, labels, windows and open seats cover the rest. The back rows keep to the painted band of the body,
+    /// which on a boarding vehicle with its seats open is only a few pixels high at the level camera's framing.
     /// </summary>
     private static void AssertVehicleShows(string png, DesktopHost host, Camera camera, Bus bus, Engine.Color color)
     {
@@ -77,7 +78,7 @@ public class BoardScreenshotTests
         for (float u = -0.7f; u <= 0.71f; u += 0.35f)
         {
             for (float v = -0.8f; v <= 0.81f; v += 0.4f) Count(new Vector3(half.X * u, half.Y, half.Z * v));
-            for (float h = -0.6f; h <= 0.61f; h += 0.6f) Count(new Vector3(half.X * u, half.Y * h, -half.Z));
+            for (float h = -0.3f; h <= 0.31f; h += 0.3f) Count(new Vector3(half.X * u, half.Y * h, -half.Z));
         }
         Assert.True(hits * 5 >= points, bus.Name + " (" + bus.color + ") shows its colour at " + hits + " of " + points + " points");
 
