@@ -45,8 +45,11 @@ public class HomeShotTests
 
             var reward = ui.OpenUI<CanvasDailyReward>()!;
             reward.OnClickFirstButton();
-            AdsManager.Ins!.IsRewardedStandInWatched = true;
             reward.OnClickReward(0);
+            // The test ad is watched to its end, then closed as its close button does.
+            Assert.True(RunUntil(host, static () => TestAdScreen.cur is { IsShowing: true, IsCountdownDone: true }), "no test ad ran its count-down");
+            TestAdScreen.cur!.Close();
+            host.RunFrame();
             host.RunFrame();
             host.RunFrame();
             reward.CheckTime();

@@ -59,7 +59,7 @@ public class PackGrantTests
         Assert.Equal(1, flow.Engine.Prefs.GetInt(IAPPrime.NO_ADS_KEY));
         Assert.True(DataManager.ins.gameData.IsRemoveAdsForever);
         Assert.False(ads.IsMRECShowing);
-        Assert.Equal("hide", flow.Mediation.Calls[^1]);
+        Assert.False(FlowHost.Mediation.isBannerShowing);
         ads.ShowMREC();
         Assert.False(ads.IsMRECShowing);
     }

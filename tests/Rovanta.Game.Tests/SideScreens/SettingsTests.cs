@@ -99,6 +99,7 @@ public class SettingsTests
         // While the ad runs the pop-up stays and nothing is logged.
         Assert.True(FlowHost.Ui.IsUICanvasOpened<CanvasSetting>());
         Assert.DoesNotContain("g_game_end 6 lose", flow.Analytics.Events);
+        Assert.Equal(placement, flow.CloseTestAd().Placement);
         flow.Host.StepFrames(2);
 
         Assert.Contains("g_game_end 6 lose", flow.Analytics.Events);
