@@ -2,6 +2,7 @@ using System.Numerics;
 using Rovanta.Engine;
 using Rovanta.Engine.Desktop;
 using Rovanta.Game;
+using static Rovanta.Desktop.Tests.RenderingSmokeTests;
 using Raylib = Raylib_cs.Raylib;
 
 namespace Rovanta.Desktop.Tests;
@@ -87,12 +88,6 @@ public class BoardScreenshotTests
             var world = collider.Transform.TransformPoint(collider.Center + offset);
             if (HueAngle(png, At(host, camera, world), color) < 12f) hits++;
         }
-    }
-
-    private static Vector2 At(DesktopHost host, Camera camera, Vector3 world)
-    {
-        var screen = camera.WorldToScreenPoint(world);
-        return host.Area.ToWindow(new Vector2(screen.X, screen.Y), host.Engine.Screen.Width, host.Engine.Screen.Height);
     }
 
     /// <summary>The pixel has the hue of <paramref name="color"/>: lit or shaded, its nearest board colour by direction is that one.</summary>
