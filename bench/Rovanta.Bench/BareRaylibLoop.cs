@@ -1,10 +1,13 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
+using Material = Raylib_cs.Material;
+using Mesh = Raylib_cs.Mesh;
+using TextureFilter = Raylib_cs.TextureFilter;
 using static Rovanta.Bench.DesktopFrameLayout;
 using EngineColor = Rovanta.Engine.Color;
-using EngineMesh = Rovanta.Engine.Mesh;
-using MeshFactory = Rovanta.Engine.MeshFactory;
+using EngineMesh = Rovanta.Engine.Rendering.Mesh;
+using MeshFactory = Rovanta.Engine.Rendering.MeshFactory;
 
 namespace Rovanta.Bench;
 

@@ -7,7 +7,7 @@ namespace Rovanta.Bench;
 /// <summary>The benchmark's layout built from engine objects: lit mesh renderers and a canvas of images and texts.</summary>
 internal static class DesktopFrameScene
 {
-    public static void Build(Rovanta.Engine.Engine engine)
+    public static void Build(Rovanta.Engine.EngineCore engine)
     {
         engine.Time.TargetFrameRate = 0;
         RenderWorld.Of(engine).AmbientColor = new Color(0.3f, 0.3f, 0.35f);

@@ -15,7 +15,7 @@ internal sealed class BatchedDraws : IDisposable
     private const long UnusedFramesBeforeFree = 600;
 
     /// <summary>One step of the ordered pass: a run's batch, or a part with its own shader or blending drawn alone.</summary>
-    private readonly record struct OrderedStep(int Run, Rovanta.Engine.Material? Own, Mesh? Mesh, int SubMesh, Matrix4x4 Model);
+    private readonly record struct OrderedStep(int Run, Rovanta.Engine.Rendering.Material? Own, Mesh? Mesh, int SubMesh, Matrix4x4 Model);
 
     private sealed class CameraBatches
     {
@@ -29,7 +29,7 @@ internal sealed class BatchedDraws : IDisposable
 
     private readonly GpuMeshes meshes;
     private readonly SurfaceDrawer drawer;
-    private readonly Rovanta.Engine.Material fallback = new(Color.White, "Fallback");
+    private readonly Rovanta.Engine.Rendering.Material fallback = new(Color.White, "Fallback");
     private readonly Dictionary<Camera, CameraBatches> cameras = new(ReferenceEqualityComparer.Instance);
     private readonly List<(SurfaceLook Look, MeshBatch Batch)> solidThisFrame = new();
     private readonly List<Camera> staleCameras = new();

@@ -1,5 +1,5 @@
 using Raylib_cs;
-using EngineMaterial = Rovanta.Engine.Material;
+using EngineMaterial = Rovanta.Engine.Rendering.Material;
 
 namespace Rovanta.Engine.Desktop;
 

@@ -78,6 +78,6 @@ internal sealed unsafe class GpuTextures : IDisposable
         return gpu;
     }
 
-    private static void ApplyFilter(RlTexture gpu, Rovanta.Engine.TextureFilter filter) =>
-        Raylib.SetTextureFilter(gpu, filter == Rovanta.Engine.TextureFilter.Point ? Raylib_cs.TextureFilter.Point : Raylib_cs.TextureFilter.Bilinear);
+    private static void ApplyFilter(RlTexture gpu, Rovanta.Engine.Rendering.TextureFilter filter) =>
+        Raylib.SetTextureFilter(gpu, filter == Rovanta.Engine.Rendering.TextureFilter.Point ? Raylib_cs.TextureFilter.Point : Raylib_cs.TextureFilter.Bilinear);
 }

@@ -136,10 +136,10 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>Draws with the material's own shader and blending when it has them, else with the lit shader.</summary>
     internal static void DrawWith(CustomShaders custom, LitShader lit, ref Raylib_cs.Material target, Raylib_cs.Mesh gpuMesh,
-        Rovanta.Engine.Material source, Matrix4x4 model)
+        Rovanta.Engine.Rendering.Material source, Matrix4x4 model)
     {
         target.Shader = custom.TryPrepare(source, out var own) ? own : lit.Shader;
-        bool multiply = source.Blend == Rovanta.Engine.BlendMode.Multiply;
+        bool multiply = source.Blend == Rovanta.Engine.Rendering.BlendMode.Multiply;
         if (multiply) Raylib.BeginBlendMode(Raylib_cs.BlendMode.Multiplied);
         Raylib.DrawMesh(gpuMesh, target, model);
         if (multiply) Raylib.EndBlendMode();

@@ -37,7 +37,7 @@ internal sealed unsafe class SurfaceDrawer
     }
 
     /// <summary>A material with a shader or blending of its own, drawn as it asks.</summary>
-    public void DrawOwn(in Raylib_cs.Mesh mesh, Rovanta.Engine.Material source, Matrix4x4 model)
+    public void DrawOwn(in Raylib_cs.Mesh mesh, Rovanta.Engine.Rendering.Material source, Matrix4x4 model)
     {
         SetLook(SurfaceLook.Of(source));
         SceneRenderer.DrawWith(custom, shader, ref material, mesh, source, model);
@@ -61,11 +61,11 @@ internal sealed unsafe class SurfaceDrawer
 /// <summary>What a surface looks like to the GPU; surfaces that look the same can share one draw.</summary>
 internal readonly record struct SurfaceLook(Color Color, Texture? Texture, bool Lit)
 {
-    public static SurfaceLook Of(Rovanta.Engine.Material material) => new(material.Color, material.MainTexture, material.Lit);
+    public static SurfaceLook Of(Rovanta.Engine.Rendering.Material material) => new(material.Color, material.MainTexture, material.Lit);
 
     /// <summary>Blended surfaces (and textures, which may hold alpha) keep the order they were made in, after the solid ones.</summary>
     public bool KeepsOrder => Color.A < 1f || Texture is not null;
 
     /// <summary>A shader of its own may read where each part stands, and other blending must not mix with ours: such parts are drawn one by one.</summary>
-    public static bool DrawnAlone(Rovanta.Engine.Material material) => material.Shader is not null || material.Blend != Rovanta.Engine.BlendMode.Alpha;
+    public static bool DrawnAlone(Rovanta.Engine.Rendering.Material material) => material.Shader is not null || material.Blend != Rovanta.Engine.Rendering.BlendMode.Alpha;
 }

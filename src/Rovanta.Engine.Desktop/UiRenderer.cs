@@ -13,7 +13,7 @@ namespace Rovanta.Engine.Desktop;
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
-    private readonly Engine engine;
+    private readonly EngineCore engine;
     private readonly UiSystem ui;
     private readonly GpuTextures textures;
     private readonly CustomShaders shaders;
@@ -27,7 +27,7 @@ internal sealed class UiRenderer : IDisposable
     private bool scissorOn;
     private (int X, int Y, int W, int H) scissor;
 
-    public UiRenderer(Engine engine, GpuTextures textures, CustomShaders shaders)
+    public UiRenderer(EngineCore engine, GpuTextures textures, CustomShaders shaders)
     {
         this.engine = engine;
         this.textures = textures;
@@ -96,7 +96,7 @@ internal sealed class UiRenderer : IDisposable
     }
 
     /// <summary>A graphic whose material has its own shader is drawn through it, with the material's values.</summary>
-    private bool BeginOwnShader(Rovanta.Engine.Material? material)
+    private bool BeginOwnShader(Rovanta.Engine.Rendering.Material? material)
     {
         if (material?.Shader is null) return false;
         // What is queued was drawn with the values before these.

@@ -1,3 +1,4 @@
+using Rovanta.Engine;
 using Rovanta.Game;
 
 namespace Rovanta;
@@ -5,7 +6,7 @@ namespace Rovanta;
 /// <summary>Wires the game's scenes into a fresh engine and opens the first one.</summary>
 internal static class GameStart
 {
-    public static void Boot(Engine.Engine engine)
+    public static void Boot(EngineCore engine)
     {
         GameScenes.Register(engine);
         engine.Scenes.Load(GameScenes.LOADING);

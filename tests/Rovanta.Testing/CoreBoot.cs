@@ -17,7 +17,7 @@ public static class CoreBoot
     public static DataManager LoadCoreAndWait(DesktopHost host, int frameBudget = LoadFrameBudget) =>
         LoadCoreAndWait(host.Engine, host.RunUntil, frameBudget);
 
-    private static DataManager LoadCoreAndWait(Engine.Engine engine, Func<Func<bool>, int, bool> runUntil, int frameBudget)
+    private static DataManager LoadCoreAndWait(EngineCore engine, Func<Func<bool>, int, bool> runUntil, int frameBudget)
     {
         GameScenes.Register(engine);
         engine.Scenes.Load(GameScenes.CORE);

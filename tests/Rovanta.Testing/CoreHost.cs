@@ -27,7 +27,7 @@ public sealed class CoreHost : IDisposable
 
     public HeadlessHost Host { get; }
     public string DataDir { get; }
-    public Engine.Engine Engine => Host.Engine;
+    public EngineCore Engine => Host.Engine;
     public PreferenceStore Prefs => Engine.Prefs;
 
     public static LevelDataFragment Level => LevelDataFragment.cur!;

@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Animation;
 
 /// <summary>
 /// A stand-in for a state-machine animator: it keeps which triggers are set (by id) and a journal of the

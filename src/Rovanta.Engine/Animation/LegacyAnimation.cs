@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Animation;
 
 /// <summary>
 /// A stand-in for a clip player: named clips with lengths, a default clip, and the clip playing with its time

@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Animation;
 
 /// <summary>
 /// A stand-in for a skeletal-animation UI graphic: animation names with durations and an

@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Audio;
 
 /// <summary>A mono sound held in memory as float samples from -1 to 1.</summary>
 public sealed class AudioClip

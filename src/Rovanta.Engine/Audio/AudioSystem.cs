@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Audio;
 
 /// <summary>
 /// The engine's sound: overlapping effects, one music track, a master volume and mute, forwarded to a

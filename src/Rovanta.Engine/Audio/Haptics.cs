@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Audio;
 
 public enum HapticStrength { Light, Medium, Heavy }
 

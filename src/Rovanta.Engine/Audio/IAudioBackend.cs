@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Audio;
 
 /// <summary>What plays sound on a device. Volumes run from 0 to 1; the master volume already counts mute.</summary>
 public interface IAudioBackend

@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Audio;
 
 /// <summary>Plays nothing and remembers what it was asked: for tests and for machines without an audio device.</summary>
 public sealed class SilentAudioBackend : IAudioBackend

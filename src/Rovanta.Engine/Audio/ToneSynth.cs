@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Audio;
 
 /// <summary>Makes sound clips in memory, so the game ships no audio files.</summary>
 public static class ToneSynth

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Diagnostics;
 
 /// <summary>Implemented by a component that draws authoring aids when gizmos are collected.</summary>
 public interface IGizmoDrawer
@@ -27,7 +27,7 @@ public static class Gizmos
     }
 
     /// <summary>The lines every active, enabled <see cref="IGizmoDrawer"/> of the engine draws now, in creation order.</summary>
-    public static void Collect(Engine engine, List<GizmoLine> results)
+    public static void Collect(EngineCore engine, List<GizmoLine> results)
     {
         results.Clear();
         var drawers = new List<IGizmoDrawer>();

@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Diagnostics;
 
 /// <summary>The latest lines a stand-in noted, for tests and tools to read; the oldest go once it is full.</summary>
 public sealed class Journal : IReadOnlyList<string>

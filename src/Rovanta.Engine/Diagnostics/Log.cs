@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Diagnostics;
 
 public enum LogLevel { Info, Warning, Error }
 

@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Hosts;
 
 /// <summary>
 /// What every host shares: it builds its engine, makes it the current one (resetting the game's static
@@ -10,12 +10,12 @@ public abstract class EngineHost : IDisposable
 
     protected EngineHost(IRealClock realClock, ICalendarClock calendar, ScreenInfo screen, AppPlatform platform, IAudioBackend audio, int seed)
     {
-        Engine = new Engine(realClock, calendar, screen, platform, audio);
+        Engine = new EngineCore(realClock, calendar, screen, platform, audio);
         Engine.MakeCurrent();
         Engine.Random.Seed(seed);
     }
 
-    public Engine Engine { get; }
+    public EngineCore Engine { get; }
 
     /// <summary>The app goes to the background (true) or comes back (false), as the platform reports it.</summary>
     public void Pause(bool paused) => Engine.Pause(paused);

@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Hosts;
 
 /// <summary>A rectangle in screen pixels, y up from the bottom-left.</summary>
 public readonly record struct ScreenRect(float X, float Y, float Width, float Height)

@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Hosts;
 
 /// <summary>
 /// Static state (singletons, registries) that must start afresh with every host, so that tests running

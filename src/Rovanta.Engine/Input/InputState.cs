@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Input;
 
 public enum PointerPhase { Down, Drag, Up }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Input;
 
 /// <summary>Told when a press that no UI element took lands on this object's collider.</summary>
 public interface IWorldPointerDownHandler

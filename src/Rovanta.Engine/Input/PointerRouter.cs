@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Input;
 
 /// <summary>
 /// Routes pointer events the way a phone's event system does. A press goes to the topmost UI element
@@ -19,7 +19,7 @@ public sealed partial class PointerRouter : IPointerRouter
     private static readonly Action<IDragHandler, PointerEventData> drag = static (h, e) => h.OnDrag(e);
     private static readonly Action<IEndDragHandler, PointerEventData> endDrag = static (h, e) => h.OnEndDrag(e);
 
-    private readonly Engine engine;
+    private readonly EngineCore engine;
     private readonly UiSystem ui;
     private GameObject? upTarget;
     private GameObject? clickTarget;
@@ -27,7 +27,7 @@ public sealed partial class PointerRouter : IPointerRouter
     private bool pressed;
     private bool clickCancelled;
 
-    public PointerRouter(Engine engine)
+    public PointerRouter(EngineCore engine)
     {
         this.engine = engine;
         ui = UiSystem.Of(engine);

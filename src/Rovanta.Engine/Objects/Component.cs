@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Objects;
 
 /// <summary>
 /// A piece of behaviour on a <see cref="GameObject"/>. The engine calls the hooks in a fixed order:

@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Objects;
 
 /// <summary>Base of everything that lives in a scene: a name, a creation id and liveness.</summary>
 public abstract class EngineObject

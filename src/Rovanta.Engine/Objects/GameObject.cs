@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Objects;
 
 /// <summary>A node of the scene: a transform, a list of components, a layer and an active switch.</summary>
 public sealed class GameObject : EngineObject
@@ -15,7 +15,7 @@ public sealed class GameObject : EngineObject
     internal GameObject(string name, Transform? parent, bool active) : base(name)
     {
         activeSelf = active;
-        Engine = Engine.Current ?? throw new InvalidOperationException("No engine is running; start a host first.");
+        Engine = EngineCore.Current ?? throw new InvalidOperationException("No engine is running; start a host first.");
         Transform = new Transform();
         Transform.Attach(this);
         components.Add(Transform);
@@ -34,7 +34,7 @@ public sealed class GameObject : EngineObject
         }
     }
 
-    internal Engine Engine { get; }
+    internal EngineCore Engine { get; }
     public Transform Transform { get; }
     public Scene Scene { get; internal set; }
     public bool ActiveSelf => activeSelf;

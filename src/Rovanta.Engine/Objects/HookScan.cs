@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Objects;
 
 /// <summary>Finds once per type whether the per-frame hooks are overridden, so idle components cost nothing.</summary>
 internal static class HookScan

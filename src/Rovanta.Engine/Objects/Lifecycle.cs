@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Objects;
 
 /// <summary>
 /// Keeps every component in creation order and drives the hooks: creation and enable on activation,
@@ -8,14 +8,14 @@ internal sealed class Lifecycle
 {
     private static readonly Predicate<Component> isDead = c => !c.IsAlive;
 
-    private readonly Engine engine;
+    private readonly EngineCore engine;
     private readonly List<Component> all = new();
     private readonly List<Component> pendingStart = new();
     private readonly List<GameObject> pendingObjectDestroys = new();
     private readonly List<Component> pendingComponentDestroys = new();
     private bool anyDead;
 
-    public Lifecycle(Engine engine) => this.engine = engine;
+    public Lifecycle(EngineCore engine) => this.engine = engine;
 
     public int Count => all.Count;
 

@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Objects;
 
 /// <summary>
 /// Code that builds an object tree, as an editor's prefab would. The tree is built switched off, so a

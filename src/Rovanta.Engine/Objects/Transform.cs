@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Objects;
 
 /// <summary>Position, rotation and scale of an object, relative to its parent, with ordered children.</summary>
 public sealed class Transform : Component

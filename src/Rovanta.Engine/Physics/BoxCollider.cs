@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Physics;
 
 /// <summary>
 /// A box in its object's local space, found by the physics queries while it is enabled on an active object.

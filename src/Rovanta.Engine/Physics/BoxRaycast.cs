@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Physics;
 
 /// <summary>A ray against an oriented box, by slabs in the box's own frame.</summary>
 public static class BoxRaycast

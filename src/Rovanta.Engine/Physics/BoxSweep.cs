@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Physics;
 
 /// <summary>
 /// Overlap and linear sweep of two oriented boxes by separating axes: the three face axes of each box and the

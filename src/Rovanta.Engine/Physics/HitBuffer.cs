@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Physics;
 
 /// <summary>Keeps a caller's hit array sorted by distance, then collider id, holding the nearest hits that fit.</summary>
 internal static class HitBuffer

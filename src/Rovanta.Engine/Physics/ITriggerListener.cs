@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Physics;
 
 /// <summary>
 /// Implemented by a component to hear about trigger overlaps: on a trigger's object it hears of colliders

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Physics;
 
 /// <summary>A box in world space: a centre, half-extents along its own three unit axes, and the rotation giving those axes.</summary>
 public readonly struct OrientedBox

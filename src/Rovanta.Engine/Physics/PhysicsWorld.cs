@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Physics;
 
 /// <summary>
 /// The colliders that are switched on, in creation order, and the queries over them. Every query fills the

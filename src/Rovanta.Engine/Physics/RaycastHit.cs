@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Physics;
 
 /// <summary>Where a ray or a swept box touched a collider.</summary>
 public readonly struct RaycastHit

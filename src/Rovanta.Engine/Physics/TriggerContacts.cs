@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Physics;
 
 /// <summary>
 /// The pairs of a trigger and another collider that overlap, kept in the order they began. Each update finds the

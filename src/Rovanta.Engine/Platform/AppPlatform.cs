@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Platform;
 
 /// <summary>What the engine knows of the device it runs on: the data folder, reachability, build flavour, memory pressure.</summary>
 public sealed class AppPlatform

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Newtonsoft.Json;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Platform;
 
 /// <summary>
 /// The saved records' JSON form: Newtonsoft.Json with its default settings (public fields in declaration

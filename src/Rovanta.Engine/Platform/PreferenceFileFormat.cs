@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Newtonsoft.Json;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Platform;
 
 /// <summary>
 /// The preference file: one JSON object, each key mapped to {"type": "int"|"float"|"string", "value": ...},

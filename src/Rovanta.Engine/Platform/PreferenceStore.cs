@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Platform;
 
 /// <summary>
 /// The persistent key-value preferences: ints, floats and texts kept apart by type, saved on

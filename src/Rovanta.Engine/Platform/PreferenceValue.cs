@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Platform;
 
 internal enum PreferenceKind { Int, Float, String }
 

@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Platform;
 
 /// <summary>A seedable generator: the same seed gives the same draws. Each engine owns one.</summary>
 public sealed class SeededRandom

@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Platform;
 
 /// <summary>
 /// The running engine's shared random generator, for code that has no engine at hand. Without a running
@@ -10,7 +10,7 @@ public static class SharedRandom
 
     private static readonly SeededRandom withoutEngine = new(DefaultSeed);
 
-    private static SeededRandom Generator => Engine.Current?.Random ?? withoutEngine;
+    private static SeededRandom Generator => EngineCore.Current?.Random ?? withoutEngine;
 
     public static void Seed(int seed) => Generator.Seed(seed);
 

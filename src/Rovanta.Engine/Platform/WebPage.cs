@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Platform;
 
 /// <summary>Opens a web page in the system browser: absolute http and https addresses only, started without a shell.</summary>
 public static class WebPage

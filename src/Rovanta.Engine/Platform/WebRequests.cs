@@ -1,6 +1,6 @@
 using System.Net.Http.Headers;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Platform;
 
 /// <summary>
 /// HTTP GET and POST with a time-out on every request. Never throws: every failure comes back as a

@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Platform;
 
 /// <summary>
 /// The outcome of one HTTP request. <see cref="Success"/> means a 2xx answer arrived in time; a non-2xx

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Rendering;
 
 /// <summary>An axis-aligned box given by its centre and full size.</summary>
 public readonly record struct Bounds(Vector3 Center, Vector3 Size)

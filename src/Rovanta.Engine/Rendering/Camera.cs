@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Rendering;
 
 public enum CameraClear { SolidColor, DepthOnly, Nothing }
 
@@ -15,7 +15,7 @@ public sealed class Camera : Component
     private float depth;
 
     /// <summary>The enabled camera of the running engine with the lowest depth (then the earliest made); none if there is none.</summary>
-    public static Camera? Main => Engine.Current is null ? null : RenderWorld.Of(Engine.Current).MainCamera;
+    public static Camera? Main => EngineCore.Current is null ? null : RenderWorld.Of(EngineCore.Current).MainCamera;
 
     public bool Orthographic { get; set; }
 

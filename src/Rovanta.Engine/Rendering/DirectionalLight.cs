@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Rendering;
 
 /// <summary>Parallel light shining along its transform's forward; the render world's ambient colour fills the rest.</summary>
 public sealed class DirectionalLight : Component

@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Rendering;
 
 /// <summary>How a surface looks: a colour, an optional texture, lit or not. Shared by every renderer that holds it.</summary>
 public sealed partial class Material

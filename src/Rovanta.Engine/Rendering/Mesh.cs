@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Rendering;
 
 /// <summary>
 /// Triangle geometry in local space: positions, normals, texture coordinates and one index list per

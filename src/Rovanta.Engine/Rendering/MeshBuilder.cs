@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Rendering;
 
 /// <summary>Collects vertices and quads for the procedural meshes; each quad is wound to face along its vertex normals.</summary>
 internal sealed class MeshBuilder

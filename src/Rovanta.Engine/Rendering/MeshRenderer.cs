@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Rendering;
 
 /// <summary>Draws a mesh at its transform, sub-mesh i with material i (the last material covers the rest).</summary>
 public sealed class MeshRenderer : Component

@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Rendering;
 
 /// <summary>
 /// Small integer ids for names (shader values, animator triggers), handed out in first-use order and

@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Rendering;
 
 /// <summary>
 /// A set kept in a fixed order for readers: adding and removing cost constant time, and the order is restored

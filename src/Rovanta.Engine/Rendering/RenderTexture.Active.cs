@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Rendering;
 
 /// <summary>This part: the current drawing target, for code that draws "now" wherever the target is set.</summary>
 public sealed partial class RenderTexture

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Rendering;
 
 public enum RenderCommandKind { Clear, Quad, Mesh }
 
@@ -26,7 +26,7 @@ public sealed partial class RenderTexture : Texture
     /// <summary>Registers with the running engine's render world, whose backend carries out the commands.</summary>
     public RenderTexture(int width, int height, string name = "RenderTexture") : base(width, height, name)
     {
-        if (Engine.Current is not null) RenderWorld.Of(Engine.Current).Track(this);
+        if (EngineCore.Current is not null) RenderWorld.Of(EngineCore.Current).Track(this);
     }
 
     /// <summary>Released targets are no longer drawn into; the backend frees their memory.</summary>

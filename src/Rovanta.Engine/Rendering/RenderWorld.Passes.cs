@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Rendering;
 
 /// <summary>
 /// This part: the end of each camera's drawing, and the full-screen passes drawn there. A GPU backend tells the

@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Rendering;
 
 /// <summary>
 /// What a backend draws for one engine: the enabled cameras (by depth, then creation), mesh renderers,
@@ -16,7 +16,7 @@ public sealed partial class RenderWorld
     {
     }
 
-    public static RenderWorld Of(Engine engine) => engine.Rendering;
+    public static RenderWorld Of(EngineCore engine) => engine.Rendering;
 
     public Color AmbientColor { get; set; } = new(0.35f, 0.35f, 0.4f);
     public ShaderGlobals Globals { get; } = new();

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Rendering;
 
 /// <summary>
 /// One quad drawn over a camera's whole view with a material. Corners are in 0..1 of the view (x right, y up);

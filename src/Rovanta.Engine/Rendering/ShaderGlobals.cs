@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Rendering;
 
 /// <summary>Named values every shader can read (a float, a colour or a vector per name); unset names read as zero.</summary>
 public sealed class ShaderGlobals

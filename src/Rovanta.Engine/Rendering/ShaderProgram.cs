@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Rendering;
 
 public enum BlendMode
 {

@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Routines;
 
 /// <summary>A handle to a running routine; a stale handle (the routine ended, its record reused) is never running.</summary>
 public readonly struct Routine : IEquatable<Routine>

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Routines;
 
 /// <summary>
 /// Runs routines hosted by components: synchronously up to their first wait, then resumed by the frame
@@ -12,14 +12,14 @@ internal sealed class RoutineRunner
     private const double Epsilon = 1e-9;
     private static readonly Predicate<Record> isFinished = r => r.Finished;
 
-    private readonly Engine engine;
+    private readonly EngineCore engine;
     private readonly List<Record> slots = new();
     private readonly Stack<int> freeSlots = new();
     private readonly List<Record> running = new();
     private readonly List<Record> finishedSinceCompaction = new();
     private bool inEndOfFrame;
 
-    public RoutineRunner(Engine engine) => this.engine = engine;
+    public RoutineRunner(EngineCore engine) => this.engine = engine;
 
     public int RunningCount => running.Count - finishedSinceCompaction.Count;
 

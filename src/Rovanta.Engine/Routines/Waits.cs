@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Routines;
 
 /// <summary>
 /// Things a routine can yield. Wait objects hold only their parameters, never per-wait state,

@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Scenes;
 
 /// <summary>A loaded scene: its build index, name and root objects in creation order.</summary>
 public sealed class Scene

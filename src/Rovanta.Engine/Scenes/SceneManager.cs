@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Scenes;
 
 /// <summary>Scene builders by build index; loads them single or additive, keeping marked objects.</summary>
 public sealed class SceneManager

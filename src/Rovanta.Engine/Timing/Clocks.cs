@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Timing;
 
 /// <summary>Monotonic seconds, read by the engine once per frame.</summary>
 public interface IRealClock
@@ -61,6 +61,6 @@ public sealed class SystemCalendarClock : ICalendarClock
 /// <summary>Short access to the running engine's calendar clock.</summary>
 public static class DeviceClock
 {
-    public static DateTime UtcNow => Engine.Running.Calendar.UtcNow;
-    public static DateTime Now => Engine.Running.Calendar.LocalNow();
+    public static DateTime UtcNow => EngineCore.Running.Calendar.UtcNow;
+    public static DateTime Now => EngineCore.Running.Calendar.LocalNow();
 }

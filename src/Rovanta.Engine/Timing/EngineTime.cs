@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Timing;
 
 /// <summary>The frame's clocks, read once per frame from the host's real clock.</summary>
 public sealed class EngineTime
@@ -41,7 +41,7 @@ public sealed class EngineTime
 /// <summary>Short access to the running engine's clocks.</summary>
 public static class Time
 {
-    private static EngineTime Clocks => Engine.Running.Time;
+    private static EngineTime Clocks => EngineCore.Running.Time;
 
     public static double GameTime => Clocks.GameTime;
     public static float DeltaTime => Clocks.DeltaTime;

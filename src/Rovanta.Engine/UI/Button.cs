@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.UI;
 
 /// <summary>Calls <see cref="OnClick"/> when a press that began on it is released over it, while interactable.</summary>
 public sealed class Button : Selectable, IPointerClickHandler

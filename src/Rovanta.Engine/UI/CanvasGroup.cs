@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.UI;
 
 /// <summary>
 /// Settings shared by a subtree: its alpha multiplies every alpha below it, and it can make the subtree

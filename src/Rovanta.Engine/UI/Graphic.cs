@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.UI;
 
 /// <summary>Something a canvas draws in a rectangle: an image or a text. Fades and colour tweens drive it.</summary>
 public abstract class Graphic : Component, IColorTarget, IAlphaTarget

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.UI;
 
 /// <summary>The geometry of a partly filled image, shared by every backend.</summary>
 public static class ImageFill

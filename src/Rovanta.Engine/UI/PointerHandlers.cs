@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.UI;
 
 /// <summary>
 /// The pointer as a handler sees it, in screen pixels (y up from the bottom-left). One instance is

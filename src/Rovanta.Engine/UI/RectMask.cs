@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.UI;
 
 /// <summary>Clips the drawing and the pointer hits of everything below it to its own rectangle.</summary>
 public sealed class RectMask : Component

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.UI;
 
 /// <summary>
 /// Vertical scrolling of a content rectangle inside a viewport by dragging. The content's top never

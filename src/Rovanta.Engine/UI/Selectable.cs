@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.UI;
 
 /// <summary>
 /// The shared part of buttons and toggles: an interactable switch, and a tint of the target graphic

@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.UI;
 
 /// <summary>
 /// The icons a text's "&lt;sprite=N&gt;" tags refer to, by index. A text uses its own table when it has

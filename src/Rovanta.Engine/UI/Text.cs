@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.UI;
 
 public enum TextAlignment
 {

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.UI;
 
 /// <summary>How wide a font's glyphs are, at the size a layout is made for.</summary>
 public interface IGlyphMetrics

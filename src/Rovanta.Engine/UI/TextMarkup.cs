@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.UI;
 
 /// <summary>A piece of a text: plain characters (possibly with a colour of their own) or one inline icon.</summary>
 public readonly record struct TextRun(string Text, int SpriteIndex, Color? Color)

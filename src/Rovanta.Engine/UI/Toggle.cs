@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.UI;
 
 /// <summary>An on/off switch: a click flips it; its check mark shows while it is on.</summary>
 public sealed class Toggle : Selectable, IPointerClickHandler

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.UI;
 
 /// <summary>
 /// Conversions between screen pixels (y up from the bottom-left), points local to a UI rectangle and

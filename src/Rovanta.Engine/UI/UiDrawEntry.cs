@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.UI;
 
 /// <summary>
 /// One graphic as the layout pass found it: the alpha its canvas groups leave it, whether it may be

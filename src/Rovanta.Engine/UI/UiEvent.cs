@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.UI;
 
 /// <summary>
 /// A list of listeners a UI element calls, in the order they were added. Listeners added or removed while

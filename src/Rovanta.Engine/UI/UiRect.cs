@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.UI;
 
 /// <summary>An axis-aligned rectangle in a UI element's own units, y up.</summary>
 public readonly record struct UiRect(float X, float Y, float Width, float Height)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.UI;
 
 /// <summary>
 /// The enabled canvases of one engine in drawing order, and the layout pass that places every element
@@ -15,7 +15,7 @@ public sealed class UiSystem
     {
     }
 
-    public static UiSystem Of(Engine engine) => engine.Ui;
+    public static UiSystem Of(EngineCore engine) => engine.Ui;
 
     /// <summary>
     /// Enabled canvases, bottom first: camera canvases below overlay ones, then by sort order, ties by creation.

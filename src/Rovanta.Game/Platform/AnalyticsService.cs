@@ -50,5 +50,5 @@ public static class AnalyticsService
     }
 
     private static JsonLinesFile File =>
-        file ??= new JsonLinesFile(Path.Combine(Engine.Engine.Running.Platform.DataFolder, FileName));
+        file ??= new JsonLinesFile(Path.Combine(EngineCore.Running.Platform.DataFolder, FileName));
 }

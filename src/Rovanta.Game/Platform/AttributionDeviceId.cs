@@ -12,7 +12,7 @@ public static class AttributionDeviceId
 
     public static string Get()
     {
-        var prefs = Engine.Engine.Running.Prefs;
+        var prefs = EngineCore.Running.Prefs;
         string id = prefs.GetString(PREF_KEY);
         if (id.Length > 0) return id;
         id = Guid.NewGuid().ToString("N");

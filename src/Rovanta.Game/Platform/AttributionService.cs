@@ -63,7 +63,7 @@ public static class AttributionService
                 if (hasKey == false) Log.Warning("Attribution: no developer key in the settings (\"" + DevKeySetting + "\"); attribution events are not sent.");
             }
             if (hasKey == false) return null;
-            return file ??= new JsonLinesFile(Path.Combine(Engine.Engine.Running.Platform.DataFolder, FileName));
+            return file ??= new JsonLinesFile(Path.Combine(EngineCore.Running.Platform.DataFolder, FileName));
         }
     }
 }

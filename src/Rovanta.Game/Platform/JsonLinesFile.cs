@@ -76,5 +76,5 @@ internal sealed class JsonLinesFile
     // Unbuffered, so the one Write call is one append of the whole line.
     private FileStream Open() => new(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 1);
 
-    private static DateTime Now() => Engine.Engine.Current?.Calendar.UtcNow ?? default;
+    private static DateTime Now() => EngineCore.Current?.Calendar.UtcNow ?? default;
 }

@@ -75,7 +75,7 @@ public static class LocalNotificationService
     // Temporary file, then rename: a reader sees the old plan or the new one, never half of one.
     private static void WritePlan()
     {
-        string path = Path.Combine(Engine.Engine.Running.Platform.DataFolder, FileName);
+        string path = Path.Combine(EngineCore.Running.Platform.DataFolder, FileName);
         var text = new StringWriter(CultureInfo.InvariantCulture);
         using (var json = new JsonTextWriter(text) { Formatting = Formatting.Indented })
         {

@@ -41,7 +41,7 @@ public sealed class MediationSdk
     public string CountryCode => COUNTRY_CODE;
 
     /// <summary>Pixels per dp of the device the window stands for.</summary>
-    public static float ScreenDensity => Engine.Engine.Running.Screen.Width / TestAdViews.DEVICE_WIDTH_DP;
+    public static float ScreenDensity => EngineCore.Running.Screen.Width / TestAdViews.DEVICE_WIDTH_DP;
 
     public static bool IsTablet => false;
 

@@ -30,7 +30,7 @@ public static class RemoteConfigService
     /// <summary>Fetches the configuration; the cache is never used, so every fetch reads the file. Ends on a worker thread.</summary>
     public static Task FetchAsync(TimeSpan cacheExpiration)
     {
-        string path = Path.Combine(Engine.Engine.Running.Platform.DataFolder, FileName);
+        string path = Path.Combine(EngineCore.Running.Platform.DataFolder, FileName);
         return Task.Run(() =>
         {
             var values = Read(path);

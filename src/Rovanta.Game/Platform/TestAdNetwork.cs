@@ -51,7 +51,7 @@ public sealed class TestAdNetwork : Component
         bool fills = DrawFill();
         Post(() =>
         {
-            if (!Engine.Engine.Running.Platform.IsReachable) onFailed(NO_NETWORK);
+            if (!EngineCore.Running.Platform.IsReachable) onFailed(NO_NETWORK);
             else if (fills) onLoaded();
             else onFailed(NO_FILL);
         }, LoadDelaySeconds);

@@ -5,7 +5,7 @@ namespace Rovanta.Game;
 /// <summary>The time zone that "local" means for saved dates: the device calendar's.</summary>
 public static class DeviceZone
 {
-    public static TimeZoneInfo Zone => Engine.Engine.Current?.Calendar.Zone ?? TimeZoneInfo.Local;
+    public static TimeZoneInfo Zone => EngineCore.Current?.Calendar.Zone ?? TimeZoneInfo.Local;
 
     public static TimeSpan OffsetAt(DateTime wallClock) => Zone.GetUtcOffset(DateTime.SpecifyKind(wallClock, DateTimeKind.Unspecified));
 

@@ -10,7 +10,7 @@ public static class SavedRecord
     /// <summary>Where the text of a record that could not be read is kept; a number follows when taken.</summary>
     public const string UnreadableSuffix = ".unreadable";
 
-    public static void Write(string key, object record) => Engine.Engine.Running.Prefs.SetString(key, JsonText.Write(record));
+    public static void Write(string key, object record) => EngineCore.Running.Prefs.SetString(key, JsonText.Write(record));
 
     /// <summary>
     /// The record under <paramref name="key"/>, its null lists read as empty; false when the key is absent or holds a JSON null. Text
@@ -20,7 +20,7 @@ public static class SavedRecord
     public static bool TryRead<T>(string key, [NotNullWhen(true)] out T? record) where T : class
     {
         record = null;
-        var prefs = Engine.Engine.Running.Prefs;
+        var prefs = EngineCore.Running.Prefs;
         if (!prefs.HasKey(key)) return false;
         string text = prefs.GetString(key);
         if (text.AsSpan().Trim().SequenceEqual("null")) return false;

@@ -17,7 +17,7 @@ public static class GameScenes
     /// <summary>The surviving managers alone, for hosts that skip the start-up (tests, tools, benchmarks).</summary>
     public const int CORE = 3;
 
-    public static void Register(Engine.Engine engine)
+    public static void Register(EngineCore engine)
     {
         engine.Scenes.Register(LOADING, "Loading", LoadingScene.Build);
         engine.Scenes.Register(SERVICES, "Services", ServicesScene.Build);

@@ -12,7 +12,7 @@ public static class LoadingScene
         BuildScreenManager();
         FlowTemplates.Loading.Create();
         // The test panel is a developer's tool: a player's build never has it.
-        if (Engine.Engine.Running.Platform.IsDevelopmentBuild) ScreenTemplates.Cheat.Create();
+        if (EngineCore.Running.Platform.IsDevelopmentBuild) ScreenTemplates.Cheat.Create();
     }
 
     private static void BuildScreenManager()

@@ -17,6 +17,6 @@ public class BoxChatController : Component
     {
         t++;
         // The tap that opened the bubble must not close it again.
-        if (t >= FRAMES_BEFORE_TAP && Engine.Engine.Running.Input.PrimaryPressedThisFrame) GameObject.SetActive(false);
+        if (t >= FRAMES_BEFORE_TAP && EngineCore.Running.Input.PrimaryPressedThisFrame) GameObject.SetActive(false);
     }
 }

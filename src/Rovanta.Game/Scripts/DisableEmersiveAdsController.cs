@@ -9,7 +9,7 @@ public sealed class DisableEmersiveAdsController : Component
 
     protected override void OnEnabled()
     {
-        var world = Engine.Engine.Running.FindFirst<WorldEmersiveAdsController>();
+        var world = EngineCore.Running.FindFirst<WorldEmersiveAdsController>();
         shouldControlWorldEmersive = world is not null;
         world?.GameObject.SetActive(false);
     }
@@ -17,6 +17,6 @@ public sealed class DisableEmersiveAdsController : Component
     protected override void OnDisabled()
     {
         if (!shouldControlWorldEmersive) return;
-        Engine.Engine.Running.FindFirst<WorldEmersiveAdsController>(includeInactive: true)?.GameObject.SetActive(true);
+        EngineCore.Running.FindFirst<WorldEmersiveAdsController>(includeInactive: true)?.GameObject.SetActive(true);
     }
 }

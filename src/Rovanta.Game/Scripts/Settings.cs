@@ -37,7 +37,7 @@ public static class Settings
     {
         var merged = new Dictionary<string, JToken>(StringComparer.Ordinal);
         ReadInto(merged, Path.Combine(ContentFolder, FileName));
-        if (Engine.Engine.Current is { } engine) ReadInto(merged, Path.Combine(engine.Platform.DataFolder, FileName));
+        if (EngineCore.Current is { } engine) ReadInto(merged, Path.Combine(engine.Platform.DataFolder, FileName));
         return merged;
     }
 

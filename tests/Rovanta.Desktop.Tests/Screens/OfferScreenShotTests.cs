@@ -75,7 +75,7 @@ public class OfferScreenShotTests
         return shot;
     }
 
-    private static CanvasLoading? FindLoading() => Engine.Engine.Running.FindFirst<CanvasLoading>();
+    private static CanvasLoading? FindLoading() => EngineCore.Running.FindFirst<CanvasLoading>();
 
     private static bool RunUntil(DesktopHost host, Func<bool> condition)
     {

@@ -28,16 +28,16 @@ public class HostTests
         var first = new HeadlessHost(new HeadlessOptions { Seed = 7 });
         int firstDraw = first.Engine.Random.Range(0, 1_000_000);
         first.Dispose();
-        Assert.Null(Engine.Current);
+        Assert.Null(EngineCore.Current);
 
         using var second = new HeadlessHost(new HeadlessOptions { Seed = 7 });
-        Assert.Same(second.Engine, Engine.Current);
+        Assert.Same(second.Engine, EngineCore.Current);
         // The static facade draws from the running engine's generator, seeded by the options.
         Assert.Equal(firstDraw, SharedRandom.Range(0, 1_000_000));
         Assert.NotSame(first.Engine.Random, second.Engine.Random);
 
         // Disposing an old host again must not take the running engine away.
         first.Dispose();
-        Assert.Same(second.Engine, Engine.Current);
+        Assert.Same(second.Engine, EngineCore.Current);
     }
 }

@@ -29,7 +29,7 @@ internal sealed class AnalyticsHost : IDisposable
     }
 
     public HeadlessHost Host { get; }
-    public Engine.Engine Engine => Host.Engine;
+    public EngineCore Engine => Host.Engine;
     public string DataDir { get; }
     public LogCapture Logs { get; }
     public RecordingAnalytics Analytics { get; }

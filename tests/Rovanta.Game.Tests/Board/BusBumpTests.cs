@@ -158,7 +158,7 @@ public sealed class BusBumpTests
         var slider = Vehicles()[1];
         // A bare lane in place of the board's: only its pause count matters here.
         BusSlideController.Ins!.GameObject.DestroyNow();
-        var lane = new Engine.GameObject("Lane").AddComponent<BusSlideController>();
+        var lane = new Engine.Objects.GameObject("Lane").AddComponent<BusSlideController>();
         // Stopped just behind the bus, as the lane would carry it.
         slider.Transform.Position = new Vector3(0f, 0f, -5f);
         board.Host.Step();

@@ -22,7 +22,7 @@ internal sealed class TimeServerStub : IDisposable
     public int Requests => server.Requests;
 
     /// <summary>Points the host's data-folder settings at this server, with a short time-out.</summary>
-    public void UseFrom(Rovanta.Engine.HeadlessHost host, double timeoutSeconds = 5)
+    public void UseFrom(Rovanta.Engine.Hosts.HeadlessHost host, double timeoutSeconds = 5)
     {
         File.WriteAllText(Path.Combine(host.Engine.Platform.DataFolder, Settings.FileName),
             "{\"timeServer\":\"" + Url + "\",\"timeServerTimeoutSeconds\":" + timeoutSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}");

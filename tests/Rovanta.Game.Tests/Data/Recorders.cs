@@ -1,3 +1,4 @@
+using Rovanta.Engine;
 using Rovanta.Game;
 
 namespace Rovanta.Game.Tests.Data;
@@ -10,7 +11,7 @@ internal sealed class RecordingAnalytics
 {
     private readonly string path;
 
-    private RecordingAnalytics() => path = Path.Combine(Engine.Engine.Running.Platform.DataFolder, AnalyticsService.FileName);
+    private RecordingAnalytics() => path = Path.Combine(EngineCore.Running.Platform.DataFolder, AnalyticsService.FileName);
 
     public List<string> Events => Read(AnalyticsService.EventKind);
     public List<string> UserProperties => Read(AnalyticsService.UserPropertyKind);
@@ -18,7 +19,7 @@ internal sealed class RecordingAnalytics
     /// <summary>A manager of its own, for tests that run without the scene that holds the real one.</summary>
     public static RecordingAnalytics Install()
     {
-        if (FirebaseManager.Ins is not { IsAlive: true }) new Engine.GameObject("analytics").AddComponent<FirebaseManager>();
+        if (FirebaseManager.Ins is not { IsAlive: true }) new Engine.Objects.GameObject("analytics").AddComponent<FirebaseManager>();
         return new RecordingAnalytics();
     }
 
@@ -48,7 +49,7 @@ internal static class MediationProbe
 {
     public static MaxManager Install()
     {
-        var go = new Engine.GameObject("mediation");
+        var go = new Engine.Objects.GameObject("mediation");
         var network = go.AddComponent<TestAdNetwork>();
         var mediation = go.AddComponent<MaxManager>();
         mediation.network = network;

@@ -44,7 +44,7 @@ internal sealed class FlowHost : IDisposable
     }
 
     public HeadlessHost Host { get; }
-    public Engine.Engine Engine => Host.Engine;
+    public EngineCore Engine => Host.Engine;
     public string DataDir { get; }
     public CanvasLoading Loading { get; }
     public static MaxManager Mediation => MaxManager.Ins!;

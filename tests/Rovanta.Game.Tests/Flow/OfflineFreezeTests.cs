@@ -81,7 +81,7 @@ public class OfflineFreezeTests
         flow.Engine.Platform.IsReachable = false;
         flow.Host.Step();
         var screen = FlowHost.Ui.GetUICanvas<CanvasInet>()!;
-        var retry = screen.GameObject.GetComponentInChildren<Engine.Button>()!;
+        var retry = screen.GameObject.GetComponentInChildren<Engine.UI.Button>()!;
 
         retry.OnClick.Invoke();
         Assert.True(grand.isNet);

@@ -229,7 +229,7 @@ public class OfferSchedulerTests
         offers.UpdateShowFlag();
         offers.gameData.LastTimeShowOfferNeverGiveUp = new DateTime(2024, 1, 1, 12, 0, 0, DateTimeKind.Local);
         offers.Save();
-        string json = Engine.Engine.Running.Prefs.GetString(CoreScene.BUYING_PACK_DATA_KEY, "");
+        string json = EngineCore.Running.Prefs.GetString(CoreScene.BUYING_PACK_DATA_KEY, "");
         Assert.StartsWith("{\"baseOpenTime\":\"2022-01-01T00:00:00\",\"baseOpenTimeLong\":", json);
         Assert.Contains("\"isShowRemoveAds\":true,\"isShowStarterPack\":true,\"isStarterPackBought\":false,\"IsNeverGiveupPackBuyedInThisSession\":false,\"LastTimeShowOfferNeverGiveUp\":", json);
         Assert.DoesNotContain("IsNeverGiveUpPackAvailable", json);

@@ -46,7 +46,7 @@ public class SettingsTests
         using var home = new OfferHost(5);
         var data = OfferHost.Data;
         var audio = AudioManager.ins!;
-        audio.MusicAudioSource.clip = new Engine.AudioClip("track", new float[8], 8000);
+        audio.MusicAudioSource.clip = new Engine.Audio.AudioClip("track", new float[8], 8000);
         audio.MusicAudioSource.Play();
         int starts = home.Host.Audio.MusicStarts;
         var settings = Open();

@@ -71,7 +71,7 @@ public sealed partial class AdsManager
 
         // Only the consent step's crawl is lifted: a freeze laid on meanwhile (offline, paused) stays.
         if (Time.TimeScale == CONSENT_TIME_SCALE) Time.TimeScale = 1f;
-        var prefs = Engine.Engine.Running.Prefs;
+        var prefs = EngineCore.Running.Prefs;
         // A first launch would ask by AOA_FirstOpen, a later one by AOA_SessionStart; the app-open ad is inert either way.
         ShowAOA();
         prefs.SetInt(PREF_FIRST_GAME, FIRST_GAME);
@@ -84,7 +84,7 @@ public sealed partial class AdsManager
     /// </summary>
     private void ReadStartCounters()
     {
-        var prefs = Engine.Engine.Running.Prefs;
+        var prefs = EngineCore.Running.Prefs;
         isNoAds = prefs.GetInt(PREF_NO_ADS, 0) == 1;
         int now = GameHelper.CurrentTimeInSecond;
         int today = GameHelper.GetDayNow;

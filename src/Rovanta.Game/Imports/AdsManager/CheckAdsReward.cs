@@ -59,7 +59,7 @@ public sealed class CheckAdsReward : Component
                     isAdsOld = isAds;
                     ApplyLook(isAds);
                 }
-                bool isOnline = Engine.Engine.Running.Platform.IsReachable;
+                bool isOnline = EngineCore.Running.Platform.IsReachable;
                 var ads = AdsManager.Ins;
                 isAds = (isOnline && MaxManager.Ins is { IsAlive: true } mediation && mediation.isRewardedVideoAvailable()) || ads is { isMkt: true };
             }

@@ -9,7 +9,7 @@ public partial class FirebaseManager
     /// <summary>Fetches the remote configuration once; the outcome is applied on the main thread.</summary>
     public void fetch(Action<bool>? completionHandler)
     {
-        var mainThread = Engine.Engine.Running.MainThread;
+        var mainThread = EngineCore.Running.MainThread;
         try
         {
             RemoteConfigService.FetchAsync(TimeSpan.Zero).ContinueWith(
@@ -32,7 +32,7 @@ public partial class FirebaseManager
             return;
         }
         Log.Warning("fetchTask Firebase Commplete");
-        var mainThread = Engine.Engine.Running.MainThread;
+        var mainThread = EngineCore.Running.MainThread;
         RemoteConfigService.ActivateAsync().ContinueWith(
             _ => mainThread.Post(() => StartRoutine(IeApplyRemoteValues(completionHandler))), TaskScheduler.Default);
     }

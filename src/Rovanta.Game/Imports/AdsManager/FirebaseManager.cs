@@ -48,7 +48,7 @@ public partial class FirebaseManager : Component
 
     private IEnumerator IeStart()
     {
-        var mainThread = Engine.Engine.Running.MainThread;
+        var mainThread = EngineCore.Running.MainThread;
         try
         {
             AnalyticsService.CheckAndFixDependenciesAsync().ContinueWith(
@@ -90,7 +90,7 @@ public partial class FirebaseManager : Component
     {
         string? text = Settings.GetString(LogLevelSetting);
         var level = Enum.TryParse(text, ignoreCase: true, out AnalyticsLogLevel parsed) && Enum.IsDefined(parsed) ? parsed : AnalyticsLogLevel.Debug;
-        bool isDevelopment = Engine.Engine.Running.Platform.IsDevelopmentBuild;
+        bool isDevelopment = EngineCore.Running.Platform.IsDevelopmentBuild;
         return !isDevelopment && level < AnalyticsLogLevel.Info ? AnalyticsLogLevel.Info : level;
     }
 
@@ -153,5 +153,5 @@ public partial class FirebaseManager : Component
     }
 
     /// <summary>Events are not sent from development builds; only the impression events are.</summary>
-    private static bool IsAnalyticsGated => Engine.Engine.Running.Platform.IsDevelopmentBuild;
+    private static bool IsAnalyticsGated => EngineCore.Running.Platform.IsDevelopmentBuild;
 }

@@ -71,7 +71,7 @@ public sealed partial class MaxManager
     private void InitializeMRecAds()
     {
         Log.Info("vao day r");
-        var screen = Engine.Engine.Running.Screen;
+        var screen = EngineCore.Running.Screen;
         var origin = MrecOrigin(screen.Width, screen.Height, MediationSdk.ScreenDensity, MediationSdk.IsTablet);
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Mrec Size {0} {1}", origin.X, origin.Y));
         var mrec = Sdk.Mrec;

@@ -60,7 +60,7 @@ public sealed partial class MaxManager : Component
     private string BannerAdUnitId => isIOS ? "" : Settings.GetString(BANNER_UNIT_SETTING) ?? "";
     private static string MrecAdUnitId => Settings.GetString(MREC_UNIT_SETTING) ?? "";
 
-    private static bool IsReachable => Engine.Engine.Running.Platform.IsReachable;
+    private static bool IsReachable => EngineCore.Running.Platform.IsReachable;
     private static FirebaseManager? Analytics => FirebaseManager.Ins is { IsAlive: true } analytics ? analytics : null;
 
     protected override void OnCreate() => SingletonSlot.Claim(ref Ins, this);

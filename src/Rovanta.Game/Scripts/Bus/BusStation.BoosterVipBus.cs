@@ -6,7 +6,7 @@ namespace Rovanta.Game;
 /// <summary>This part: the VIP booster. Armed, the next vehicle touched is lifted into the VIP slot whatever blocks it.</summary>
 public sealed partial class BusStation
 {
-    private static readonly WaitUntil waitPrimaryPressed = new(static () => Engine.Engine.Running.Input.PrimaryPressedThisFrame);
+    private static readonly WaitUntil waitPrimaryPressed = new(static () => EngineCore.Running.Input.PrimaryPressedThisFrame);
     private Action? onVipLanded;
 
     /// <summary>The VIP slot holds no vehicle.</summary>

@@ -99,7 +99,7 @@ public sealed partial class BusStation : Component
         var t = bus.Transform;
         float width = bus.boxCollider is { } c ? c.Size.X * t.LocalScale.X : BusDimensions.Size(bus.Type).X;
         var caster = BusBlockingRule.Caster(t.Position, t.Rotation, width);
-        int count = Engine.Engine.Running.Physics.BoxCastAll(caster.Center, caster.HalfExtents, t.Forward, caster.Rotation, CONNECT_REACH, BUS_LAYER, hits);
+        int count = EngineCore.Running.Physics.BoxCastAll(caster.Center, caster.HalfExtents, t.Forward, caster.Rotation, CONNECT_REACH, BUS_LAYER, hits);
         bus.nextNodeList.Clear();
         for (int i = 0; i < count; i++)
         {

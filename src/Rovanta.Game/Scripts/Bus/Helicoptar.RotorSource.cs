@@ -33,7 +33,7 @@ public sealed partial class Helicoptar
             untilBeat -= delta;
             if (untilBeat > 0f) return;
             untilBeat += BEAT_SECONDS;
-            if (volume > 0.01f && AudioManager.ins?.SoundAudioSource.enabled != false) Engine.Engine.Running.Audio.PlayEffect(clip, volume);
+            if (volume > 0.01f && AudioManager.ins?.SoundAudioSource.enabled != false) EngineCore.Running.Audio.PlayEffect(clip, volume);
         }
     }
 }

@@ -28,7 +28,7 @@ public sealed partial class ParkingLot
                 Include(bus.Transform.Position, bus.Type == BusType.Bus ? BUS_HALF_EXTENT : SHORT_BUS_HALF_EXTENT, ref left, ref right, ref bottom);
             }
         }
-        Engine.Engine.Running.FindAll(tunnelBuffer, includeInactive: false);
+        EngineCore.Running.FindAll(tunnelBuffer, includeInactive: false);
         for (int i = 0; i < tunnelBuffer.Count; i++) Include(tunnelBuffer[i].Transform.Position, TUNNEL_HALF_EXTENT, ref left, ref right, ref bottom);
         tunnelBuffer.Clear();
         minPoint.X = left;

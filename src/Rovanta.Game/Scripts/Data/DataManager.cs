@@ -47,7 +47,7 @@ public class DataManager : SingleTons<DataManager>
     {
         Time.TargetFrameRate = 120;
         yield return null;
-        dataConvert = new DataConvert(Path.Combine(Engine.Engine.Running.Platform.DataFolder, fileName));
+        dataConvert = new DataConvert(Path.Combine(EngineCore.Running.Platform.DataFolder, fileName));
         yield return new WaitUntil(static () => UnbiasedTime.IsDone);
         LoadData();
         IsDoneLoadData = true;
@@ -116,7 +116,7 @@ public class DataManager : SingleTons<DataManager>
             for (int i = 0; i < dataFragmentList.Length; i++) dataFragmentList[i].Save();
         }
         // A failed write is logged by the store and tried again by the next save.
-        Engine.Engine.Running.Prefs.TryFlush();
+        EngineCore.Running.Prefs.TryFlush();
     }
 
     private IEnumerator IeSaveData()
@@ -140,7 +140,7 @@ public class DataManager : SingleTons<DataManager>
             {
                 data.IsRemoveAdsForever = true;
                 AdsManager.isNoAds = false;
-                Engine.Engine.Running.Prefs.SetInt(NO_ADS_KEY, 0);
+                EngineCore.Running.Prefs.SetInt(NO_ADS_KEY, 0);
                 if (MaxManager.Ins.IsAlive()) MaxManager.Ins!.ShowBanner();
                 CanvasHome.CheckNoAdsOfferStatic();
             }
@@ -148,7 +148,7 @@ public class DataManager : SingleTons<DataManager>
             {
                 AdsManager.isNoAds = true;
                 data.IsRemoveAdsForever = false;
-                Engine.Engine.Running.Prefs.SetInt(NO_ADS_KEY, NO_ADS_FOR_VIP);
+                EngineCore.Running.Prefs.SetInt(NO_ADS_KEY, NO_ADS_FOR_VIP);
                 if (MaxManager.Ins.IsAlive()) MaxManager.Ins!.HideBanner();
                 CanvasHome.CheckNoAdsOfferStatic();
             }

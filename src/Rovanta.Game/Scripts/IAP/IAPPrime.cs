@@ -104,7 +104,7 @@ public sealed class IAPPrime : Component
     public static void SwitchAdsOff()
     {
         AdsManager.isNoAds = true;
-        Engine.Engine.Running.Prefs.SetInt(NO_ADS_KEY, 1);
+        EngineCore.Running.Prefs.SetInt(NO_ADS_KEY, 1);
         if (DataManager.ins?.gameData is { } data) data.IsRemoveAdsForever = true;
         if (AdsManager.Ins is { IsAlive: true } ads)
         {

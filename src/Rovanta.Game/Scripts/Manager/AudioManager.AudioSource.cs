@@ -28,7 +28,7 @@ public sealed partial class AudioManager
                 isEnabled = value;
                 if (!isPlaying) return;
                 if (value) Start();
-                else Engine.Engine.Running.Audio.StopMusic();
+                else EngineCore.Running.Audio.StopMusic();
             }
         }
 
@@ -37,7 +37,7 @@ public sealed partial class AudioManager
 
         public void PlayOneShot(AudioClip oneShot, float volumeScale)
         {
-            if (isEnabled) Engine.Engine.Running.Audio.PlayEffect(oneShot, volume * volumeScale);
+            if (isEnabled) EngineCore.Running.Audio.PlayEffect(oneShot, volume * volumeScale);
         }
 
         /// <summary>Starts <see cref="clip"/> from its beginning, also when it is already playing.</summary>
@@ -52,9 +52,9 @@ public sealed partial class AudioManager
         {
             if (!isPlaying) return;
             isPlaying = false;
-            if (isEnabled) Engine.Engine.Running.Audio.StopMusic();
+            if (isEnabled) EngineCore.Running.Audio.StopMusic();
         }
 
-        private void Start() => Engine.Engine.Running.Audio.PlayMusic(clip!, loop, volume);
+        private void Start() => EngineCore.Running.Audio.PlayMusic(clip!, loop, volume);
     }
 }

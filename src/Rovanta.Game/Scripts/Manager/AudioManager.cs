@@ -64,7 +64,7 @@ public sealed partial class AudioManager : SingleTons<AudioManager>
     public void MakeVibrate(HapticStrength strength)
     {
         // Before the saved record exists the first-run switches hold: vibration on.
-        if (SavedSwitches?.isVibrateOn ?? true) Engine.Engine.Running.Haptics.Pulse(strength);
+        if (SavedSwitches?.isVibrateOn ?? true) EngineCore.Running.Haptics.Pulse(strength);
     }
 
     public void UpdateAudio()

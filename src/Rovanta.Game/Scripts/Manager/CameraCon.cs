@@ -56,7 +56,7 @@ public sealed partial class CameraCon : SingleTons<CameraCon>
     /// <summary>Screens taller than 16:9 see a proportionally larger area; 16:9 and wider keep the authored size.</summary>
     public void AdjustCamOrthoSizeToRatioAdaption()
     {
-        var screen = Engine.Engine.Running.Screen;
+        var screen = EngineCore.Running.Screen;
         float aspect = (float)screen.Height / screen.Width;
         if (aspect > ROOT_RATIO) rootOrthoSize *= aspect / ROOT_RATIO;
         if (cam is not null) cam.OrthographicSize = rootOrthoSize;

@@ -5,7 +5,7 @@ namespace Rovanta.Game;
 /// <summary>This part: the freeze while the device has no network.</summary>
 public sealed partial class GrandManager
 {
-    private static bool IsReachable => Engine.Engine.Running.Platform.IsReachable;
+    private static bool IsReachable => EngineCore.Running.Platform.IsReachable;
 
     private void OnStartNet()
     {

@@ -32,7 +32,7 @@ public sealed partial class GrandManager : SingleTons<GrandManager>
     {
         OnStartNet();
         onLowMemory ??= OnLowMemory;
-        Engine.Engine.Running.Platform.LowMemory += onLowMemory;
+        EngineCore.Running.Platform.LowMemory += onLowMemory;
         isReviewing = false;
         if (LevelDataFragment.cur is { } level && level.IsBabySitLevel()) interTimePoint = float.MinValue;
         onRewarded ??= OnRewarded;
@@ -44,7 +44,7 @@ public sealed partial class GrandManager : SingleTons<GrandManager>
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
-        if (onLowMemory is not null) Engine.Engine.Running.Platform.LowMemory -= onLowMemory;
+        if (onLowMemory is not null) EngineCore.Running.Platform.LowMemory -= onLowMemory;
         if (onRewarded is not null) MaxManager.EventRewarded -= onRewarded;
     }
 

@@ -22,7 +22,7 @@ public sealed class HomeModel : Component
     {
         cur = this;
         if (homeCamRestPoint is null || homeCamRefPoint is null) return;
-        var screen = Engine.Engine.Running.Screen;
+        var screen = EngineCore.Running.Screen;
         float aspect = (float)screen.Height / screen.Width;
         if (aspect <= CameraCon.ROOT_RATIO) return;
         var reference = homeCamRefPoint.Position;

@@ -19,7 +19,7 @@ public class MapBaseLine : Component, IGizmoDrawer
 
     protected override void OnUpdate()
     {
-        if (Engine.Engine.Running.Input.WasKeyPressed(Key.V)) isDraw = !isDraw;
+        if (EngineCore.Running.Input.WasKeyPressed(Key.V)) isDraw = !isDraw;
     }
 
     public void OnDrawGizmos()

@@ -98,7 +98,7 @@ public class Quest
     {
         MatchEntriesToGoals();
         for (int i = 0; i < questSubProgressList.Length; i++) questData.questProgressDatas[i].current = questSubProgressList[i].current;
-        Engine.Engine.Running.Prefs.SetString(uniqueKey, EngineJson.Write(questData));
+        EngineCore.Running.Prefs.SetString(uniqueKey, EngineJson.Write(questData));
     }
 
     public void Load()
@@ -111,7 +111,7 @@ public class Quest
 
     private QuestData? ReadStored()
     {
-        var prefs = Engine.Engine.Running.Prefs;
+        var prefs = EngineCore.Running.Prefs;
         if (!prefs.HasKey(uniqueKey)) return null;
         var data = new QuestData();
         try

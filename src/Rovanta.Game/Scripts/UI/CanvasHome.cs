@@ -64,7 +64,7 @@ public sealed class CanvasHome : UICanvasPrime
     public void CheckStuff()
     {
         BuyingPackDataFragment.cur?.CheckShowOnHome();
-        var prefs = Engine.Engine.Running.Prefs;
+        var prefs = EngineCore.Running.Prefs;
         if (!prefs.HasKey(HOME_POP_DAILY)) prefs.SetInt(HOME_POP_DAILY, HOME_POP_DAILY_MARK);
         CheckNoAdsOffer();
         CheckStarterPack();

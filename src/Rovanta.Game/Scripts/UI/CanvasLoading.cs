@@ -44,11 +44,11 @@ public sealed class CanvasLoading : UICanvasPrime
 
     protected override void OnStart() => StartRoutine(IeLoad());
 
-    protected override void OnUpdate() => Engine.Engine.Running.Rendering.Globals.SetFloat(TIME, (float)Time.RealTime);
+    protected override void OnUpdate() => EngineCore.Running.Rendering.Globals.SetFloat(TIME, (float)Time.RealTime);
 
     private IEnumerator IeLoad()
     {
-        var engine = Engine.Engine.Running;
+        var engine = EngineCore.Running;
         if (!engine.Prefs.HasKey(Variables.PREF_KEY_LOAD_TIME_START))
             engine.Prefs.SetFloat(Variables.PREF_KEY_LOAD_TIME_START, UnbiasedTime.TrueDateTime.Second);
         Show(0f);

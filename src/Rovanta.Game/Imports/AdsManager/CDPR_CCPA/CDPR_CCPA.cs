@@ -68,7 +68,7 @@ public class CDPR_CCPA : Component
         StartRoutine(IeDetectCountry(lookup, timeout));
         yield return new WaitUntil(() => lookup.IsDone || lookup.IsTimedOut);
 
-        var prefs = Engine.Engine.Running.Prefs;
+        var prefs = EngineCore.Running.Prefs;
         prefs.SetInt(CALIFORNIA_KEY, isCalifornia ? 1 : 0);
         isComplete = false;
         if (prefs.HasKey(CONSENT_KEY))
@@ -156,7 +156,7 @@ public class CDPR_CCPA : Component
     private void Answer(bool agree)
     {
         isAgree = agree;
-        var prefs = Engine.Engine.Running.Prefs;
+        var prefs = EngineCore.Running.Prefs;
         prefs.SetInt(CONSENT_KEY, agree ? 1 : 0);
         // The answer is permanent, so it goes to disk at once.
         prefs.Flush();

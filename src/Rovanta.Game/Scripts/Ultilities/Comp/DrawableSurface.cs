@@ -160,7 +160,7 @@ public class DrawableSurface : Component, IDragHandler, IPointerDownHandler
     {
         if (dirtMask is null || camera is null) return;
         var ray = camera.ScreenPointToRay(screenPoint);
-        if (Engine.Engine.Running.Physics.Raycast(ray.Origin, ray.Direction, float.PositiveInfinity, SURFACE_LAYER_MASK, out var hit))
+        if (EngineCore.Running.Physics.Raycast(ray.Origin, ray.Direction, float.PositiveInfinity, SURFACE_LAYER_MASK, out var hit))
         {
             Stamp(hit.TextureCoord);
             return;

@@ -30,7 +30,7 @@ public class RaymarchCam : Component
             WriteCornerIndices(mesh);
             rend.Mesh = mesh;
         }
-        world = Engine.Engine.Running.Rendering;
+        world = EngineCore.Running.Rendering;
         world.CameraRendered += onCameraRendered ??= OnCameraRendered;
     }
 

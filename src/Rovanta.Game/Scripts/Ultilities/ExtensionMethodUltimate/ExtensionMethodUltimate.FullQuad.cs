@@ -14,9 +14,9 @@ public static partial class ExtensionMethodUltimate
 
     /// <summary>Draws the material over the view; only at the end of a camera's rendering.</summary>
     public static void DrawFullQuad(object? owner, Material material) =>
-        Engine.Engine.Running.Rendering.DrawScreenQuad(material, FullQuadCorners, FullQuadUvs);
+        EngineCore.Running.Rendering.DrawScreenQuad(material, FullQuadCorners, FullQuadUvs);
 
     /// <summary>The same quad with each corner's index in its z, for shaders that look up a per-corner ray.</summary>
     public static void DrawFullQuadIndex(object? owner, Material material, Mesh? mesh) =>
-        Engine.Engine.Running.Rendering.DrawScreenQuad(material, IndexedQuadCorners, FullQuadUvs);
+        EngineCore.Running.Rendering.DrawScreenQuad(material, IndexedQuadCorners, FullQuadUvs);
 }

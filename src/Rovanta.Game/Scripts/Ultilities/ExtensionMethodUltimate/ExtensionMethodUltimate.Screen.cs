@@ -16,7 +16,7 @@ public static partial class ExtensionMethodUltimate
     /// <summary>The height of the unsafe band at the top, in the canvas's units; logged on every call.</summary>
     public static float GetSafeAreaLength(this Canvas canvas)
     {
-        var screen = Engine.Engine.Running.Screen;
+        var screen = EngineCore.Running.Screen;
         var safe = screen.SafeArea;
         float bandPixels = screen.Height - safe.Y - safe.Height;
         var culture = CultureInfo.InvariantCulture;
@@ -48,7 +48,7 @@ public static partial class ExtensionMethodUltimate
     /// <summary>How much taller than 16:9 the screen is (1 for 16:9 and wider).</summary>
     public static float GetScreenRatioMul()
     {
-        var screen = Engine.Engine.Running.Screen;
+        var screen = EngineCore.Running.Screen;
         float ratio = (float)screen.Height / screen.Width;
         return ratio > SixteenByNine ? ratio / SixteenByNine : 1f;
     }

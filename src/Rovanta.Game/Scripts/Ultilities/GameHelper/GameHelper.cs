@@ -56,21 +56,21 @@ public static partial class GameHelper
 
     public static float PlayerPref_float(string key, float v = 0f)
     {
-        var prefs = Engine.Engine.Running.Prefs;
+        var prefs = EngineCore.Running.Prefs;
         if (!prefs.HasKey(key)) prefs.SetFloat(key, v);
         return prefs.GetFloat(key);
     }
 
     public static int PlayerPref_int(string key, int v = 0)
     {
-        var prefs = Engine.Engine.Running.Prefs;
+        var prefs = EngineCore.Running.Prefs;
         if (!prefs.HasKey(key)) prefs.SetInt(key, v);
         return prefs.GetInt(key);
     }
 
     public static string PlayerPref_string(string key)
     {
-        var prefs = Engine.Engine.Running.Prefs;
+        var prefs = EngineCore.Running.Prefs;
         if (!prefs.HasKey(key)) prefs.SetString(key, "");
         return prefs.GetString(key);
     }

@@ -14,7 +14,7 @@ public abstract class SingletonComponent<T> : Singlemono where T : SingletonComp
         get
         {
             if (_instance.IsAlive()) return _instance!;
-            _instance = Engine.Engine.Running.FindFirst<T>()
+            _instance = EngineCore.Running.FindFirst<T>()
                 ?? new GameObject("__" + typeof(T).Name + " (Singleton)").AddComponent<T>();
             _instance.OnCreateIns();
             return _instance;

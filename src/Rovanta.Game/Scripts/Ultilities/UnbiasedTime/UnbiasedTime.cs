@@ -161,7 +161,7 @@ public sealed class UnbiasedTime : Component
         public void Send()
         {
             string? server = Settings.GetString(TIME_SERVER_SETTING);
-            var engine = Engine.Engine.Running;
+            var engine = EngineCore.Running;
             if (string.IsNullOrEmpty(server) || !engine.Platform.IsReachable)
             {
                 arrived = true;

@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Tweening;
 
 /// <summary>One point of an authored curve: its value at a time and the slopes arriving and leaving.</summary>
 public readonly record struct CurveKey(float Time, float Value, float InTangent = 0f, float OutTangent = 0f);

@@ -5,11 +5,11 @@ namespace Rovanta.Engine;
 /// Frame order: clocks, main-thread queue, scene loads, input, starts, trigger contacts, update, routines,
 /// tweens, late update, audio, drawing, end-of-frame routines, deferred destroys.
 /// </summary>
-public sealed class Engine
+public sealed class EngineCore
 {
     private readonly IRealClock realClock;
 
-    public Engine(IRealClock realClock, ICalendarClock calendar, ScreenInfo screen, AppPlatform platform, IAudioBackend audio)
+    public EngineCore(IRealClock realClock, ICalendarClock calendar, ScreenInfo screen, AppPlatform platform, IAudioBackend audio)
     {
         this.realClock = realClock;
         Calendar = calendar;
@@ -33,9 +33,9 @@ public sealed class Engine
     }
 
     /// <summary>The engine the running host made; none before a host starts.</summary>
-    public static Engine? Current { get; private set; }
+    public static EngineCore? Current { get; private set; }
 
-    public static Engine Running => Current ?? throw new InvalidOperationException("No engine is running; start a host first.");
+    public static EngineCore Running => Current ?? throw new InvalidOperationException("No engine is running; start a host first.");
 
     public EngineTime Time { get; }
     public ICalendarClock Calendar { get; }

@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Tweening;
 
 /// <summary>
 /// A handle to a timeline of tweens, intervals and callbacks that plays, loops, completes and dies as

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Tweening;
 
 /// <summary>Tweens of a transform's pose. Every one has the transform as its target, so it dies with it.</summary>
 public static class TransformTweens

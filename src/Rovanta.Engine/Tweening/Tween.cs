@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Tweening;
 
 /// <summary>
 /// A handle to a running tween. Copies are cheap; once the tween ends the handle goes stale for good

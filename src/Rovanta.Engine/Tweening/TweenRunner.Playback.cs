@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Tweening;
 
 /// <summary>How a tween turns its elapsed time into a pose or value, and how sequences drive their children.</summary>
 public sealed partial class TweenRunner

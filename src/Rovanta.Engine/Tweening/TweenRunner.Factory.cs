@@ -1,13 +1,13 @@
 using System.Numerics;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Tweening;
 
 /// <summary>Creation of the tweens that the extension methods on transforms and UI parts hand out.</summary>
 public sealed partial class TweenRunner
 {
     /// <summary>The runner of the engine a target lives in, else of the running engine.</summary>
     internal static TweenRunner For(object target) =>
-        target is Component component ? component.GameObject.Engine.Tweens : Engine.Running.Tweens;
+        target is Component component ? component.GameObject.Engine.Tweens : EngineCore.Running.Tweens;
 
     internal Tween Pose(Transform transform, TweenKind kind, Vector3 to, float seconds)
     {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Tweening;
 
 /// <summary>How a path tween travels and which way the object faces while it does.</summary>
 /// <remarks>Zero values mean the defaults: straight, world space, <see cref="DefaultResolution"/>, world up.</remarks>

@@ -1,11 +1,11 @@
 using System.Numerics;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Tweening;
 
 /// <summary>Short access to the running engine's tweens.</summary>
 public static class Tweens
 {
-    private static TweenRunner Runner => Engine.Running.Tweens;
+    private static TweenRunner Runner => EngineCore.Running.Tweens;
 
     /// <summary>Tweens whatever <paramref name="get"/> reads to <paramref name="end"/>, writing through <paramref name="set"/>.</summary>
     public static Tween To(Func<float> get, Action<float> set, float end, float duration) => Runner.To(get, set, end, duration);

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Tweening;
 
 /// <summary>
 /// Runs every tween of an engine once per frame, in creation order. Tween records are pooled and

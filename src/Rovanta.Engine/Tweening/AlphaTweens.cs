@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Tweening;
 
 /// <summary>Something with an opacity 0..1 that a fade can drive (a canvas group, an image).</summary>
 public interface IAlphaTarget

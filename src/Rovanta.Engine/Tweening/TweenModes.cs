@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Tweening;
 
 /// <summary>How a looping tween starts its next pass.</summary>
 public enum LoopMode

@@ -1,4 +1,4 @@
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Tweening;
 
 /// <summary>
 /// A tween's callback: a plain action, or an action with the object it acts on. The second form lets a

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rovanta.Engine;
+namespace Rovanta.Engine.Tweening;
 
 /// <summary>
 /// The geometry of a path tween: the object's start followed by the given points, measured along its
