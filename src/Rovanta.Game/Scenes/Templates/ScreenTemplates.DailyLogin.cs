@@ -104,8 +104,8 @@ public static partial class ScreenTemplates
         var panel = Panel(root.Transform, "MainPanel", Centre, Vector2.Zero, size, Cream, 64f, 10f, Navy);
         panelRect = panel.RectTransform;
         Ribbon(panel.Transform, title, Navy, 600f);
-        // Inside the corner, clear of the ribbon and of the top bar's gear above it.
-        var exit = PushButton(panel.Transform, "Exit", Top, new Vector2(size.X / 2f - 90f, 20f), new Vector2(110f, 110f), Alarm, 55f, onExit);
+        // Inside the corner, on the panel's edge: clear of the ribbon and a gap below the top bar's gear.
+        var exit = PushButton(panel.Transform, "Exit", Top, new Vector2(size.X / 2f - 90f, 0f), new Vector2(110f, 110f), Alarm, 55f, onExit);
         Caption(exit.Transform, "X", 60f, Color.White);
         return panel.Transform;
     }
