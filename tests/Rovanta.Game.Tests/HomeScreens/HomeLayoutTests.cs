@@ -37,6 +37,40 @@ public class HomeLayoutTests
         FlowHost.Flow.InToGame();
         Assert.True(flow.Host.RunUntil(static () => TransportCenter.IsGamePlayingNow, 900));
         AssertApart(flow, CanvasGamePlay.cur!, CanvasFloatingStuff.cur!);
+        AssertBoostersBelowTheLot(CanvasGamePlay.cur!);
+    }
+
+    /// <summary>A vehicle at the near end of the lot must not hide under a booster button, its badges included.</summary>
+    private static void AssertBoostersBelowTheLot(CanvasGamePlay screen)
+    {
+        var floor = FindNamed(ParkingLot.cur!.Transform, "LotFloor") ?? throw new InvalidOperationException("the lot has no floor");
+        var cam = CameraCon.ins!.cam!;
+        var halfDepth = new Vector3(0f, 0f, floor.LocalScale.Z / 2f);
+        // Screen y grows upward: the nearer edge is the lower one.
+        float floorBottom = MathF.Min(cam.WorldToScreenPoint(floor.Position - halfDepth).Y, cam.WorldToScreenPoint(floor.Position + halfDepth).Y);
+        var buttons = new List<RectTransform>();
+        screen.GameObject.GetComponentsInChildren(buttons);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        int checkedParts = 0;
+        foreach (var rect in buttons)
+        {
+            if (!rect.GameObject.ActiveInHierarchy || !rect.GameObject.Name.EndsWith("Booster", StringComparison.Ordinal) && rect.GameObject.Name != "Plus") continue;
+            rect.GetWorldCorners(corners);
+            Assert.True(corners[2].Y <= floorBottom, rect.GameObject.Name + " reaches " + corners[2].Y + ", the lot's floor ends at " + floorBottom);
+            checkedParts++;
+        }
+        Assert.True(checkedParts >= 3, "only " + checkedParts + " booster parts were shown");
+    }
+
+    private static Transform? FindNamed(Transform parent, string name)
+    {
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (child.GameObject.Name == name) return child;
+            if (FindNamed(child, name) is { } deeper) return deeper;
+        }
+        return null;
     }
 
     [Theory]

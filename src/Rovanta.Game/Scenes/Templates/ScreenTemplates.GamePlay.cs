@@ -6,10 +6,11 @@ namespace Rovanta.Game;
 /// <summary>This part: the level screen.</summary>
 public static partial class ScreenTemplates
 {
-    /// <summary>The booster row keeps to the bottom 250 units of the reference screen.</summary>
-    private const float BOOSTER_SIZE = 208f;
+    /// <summary>The booster row, badges included, keeps to the bottom 280 units of the reference screen, below the lot's floor.</summary>
+    private const float BOOSTER_SIZE = 196f;
     private const float BOOSTER_GAP = 300f;
-    private const float BOOSTER_ROW_Y = 136f;
+    private const float BOOSTER_ROW_Y = 50f;
+    private const float BADGE_OFFSET = 80f;
 
     private static readonly Color SwapCarColor = new(0.22f, 0.58f, 1f);
     private static readonly Color VipBusColor = new(1f, 0.66f, 0.16f);
@@ -30,7 +31,8 @@ public static partial class ScreenTemplates
         BuildBoosterButton(screen, t, CanvasGamePlay.VIP_BUS_FLAG, 0f, VipBusColor, "VIP", VipBusIcon, screen.OnClickVipBus);
         BuildBoosterButton(screen, t, CanvasGamePlay.SWAP_MINION_FLAG, BOOSTER_GAP, SwapMinionColor, "SORT", SwapMinionIcon, screen.OnClickSwapMinion);
 
-        var hint = Panel(t, "VipBusUsage", Bottom, new Vector2(0f, 296f), new Vector2(940f, 96f), Navy.WithAlpha(0.92f), 52f, 5f, VipBusColor);
+        // In the booster row's place: the row hides while the hint shows.
+        var hint = Panel(t, "VipBusUsage", Bottom, new Vector2(0f, BOOSTER_ROW_Y + (BOOSTER_SIZE - 96f) / 2f), new Vector2(940f, 96f), Navy.WithAlpha(0.92f), 52f, 5f, VipBusColor);
         Caption(hint.Transform, "TAP A VEHICLE TO LIFT IT TO THE VIP SLOT", 38f, Color.White);
         screen.vipBusUsageObject = hint.GameObject;
 
@@ -71,18 +73,18 @@ public static partial class ScreenTemplates
         var art = Element(usable.Transform, "Icon", Centre, new Vector2(0f, 20f), new Vector2(160f, 130f));
         art.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
         icon(art.Transform);
-        Label(usable.Transform, "Name", Centre, new Vector2(0f, -70f), new Vector2(200f, 52f), name, 40f, Color.White);
+        Label(usable.Transform, "Name", Centre, new Vector2(0f, -66f), new Vector2(200f, 52f), name, 40f, Color.White);
         screen.unlockBoosterButtons[flag] = usable.GameObject;
 
-        var countBadge = Disc(usable.Transform, "Count", new Vector2(86f, 86f), 84f, Alarm, 6f, Color.White);
+        var countBadge = Disc(usable.Transform, "Count", new Vector2(BADGE_OFFSET, BADGE_OFFSET), 84f, Alarm, 6f, Color.White);
         var count = Caption(countBadge.Transform, "0", 50f, Color.White);
-        var plusBadge = Disc(usable.Transform, "Plus", new Vector2(86f, 86f), 84f, Leaf, 6f, Color.White);
+        var plusBadge = Disc(usable.Transform, "Plus", new Vector2(BADGE_OFFSET, BADGE_OFFSET), 84f, Leaf, 6f, Color.White);
         Caption(plusBadge.Transform, "+", 76f, Color.White);
 
         var locked = Panel(parent, name + "Locked", Bottom, position, size, Slate, 52f, 6f, new Color(0.85f, 0.87f, 0.9f));
         locked.RaycastTarget = true;
         LockIcon(locked.Transform);
-        Label(locked.Transform, "Name", Centre, new Vector2(0f, -70f), new Vector2(200f, 52f), "LOCKED", 34f, Color.White.WithAlpha(0.9f));
+        Label(locked.Transform, "Name", Centre, new Vector2(0f, -66f), new Vector2(200f, 52f), "LOCKED", 34f, Color.White.WithAlpha(0.9f));
         screen.lockBoosterButtons[flag] = locked.GameObject;
 
         switch (flag)

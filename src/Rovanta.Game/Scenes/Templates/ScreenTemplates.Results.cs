@@ -107,9 +107,9 @@ public static partial class ScreenTemplates
         var p = panel.Transform;
         Ribbon(p, "LEVEL FAILED", Alarm);
         SadPassenger(p, new Vector2(0f, 150f));
-        Label(p, "Info", Centre, new Vector2(0f, -118f), new Vector2(780f, 80f), "Try the level again?", 50f, Ink, bold: false);
-        TextButton(p, "Home", new Vector2(-200f, -250f), new Vector2(380f, 150f), Navy, "HOME", screen.OnClickBack);
-        TextButton(p, "Retry", new Vector2(200f, -250f), new Vector2(380f, 150f), Leaf, "RETRY", screen.OnClickRetry);
+        Label(p, "Info", Centre, new Vector2(0f, -100f), new Vector2(780f, 80f), "Try the level again?", 50f, Ink, bold: false);
+        TextButton(p, "Home", new Vector2(-200f, -262f), new Vector2(380f, 150f), Navy, "HOME", screen.OnClickBack);
+        TextButton(p, "Retry", new Vector2(200f, -262f), new Vector2(380f, 150f), Leaf, "RETRY", screen.OnClickRetry);
         panel.GameObject.SetActive(false);
     }
 
