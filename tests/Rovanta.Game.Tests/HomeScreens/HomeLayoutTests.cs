@@ -109,7 +109,17 @@ public class HomeLayoutTests
         Collect(popUp, own, PopUpFrames);
         var bar = new List<(string Name, Vector2 Min, Vector2 Max)>();
         Collect(CanvasFloatingStuff.cur!, bar);
-        Assert.Contains(own, r => r.Name.EndsWith("/Ribbon", StringComparison.Ordinal));
+        var ribbons = own.FindAll(r => r.Name.EndsWith("/Ribbon", StringComparison.Ordinal));
+        Assert.NotEmpty(ribbons);
+        // The close button and badges sit beside the title ribbon, never on it.
+        foreach (var button in own.FindAll(r => Array.IndexOf(PopUpFrames, r.Name[(r.Name.LastIndexOf('/') + 1)..]) < 0))
+        {
+            foreach (var ribbon in ribbons)
+            {
+                bool overlap = button.Min.X < ribbon.Max.X && ribbon.Min.X < button.Max.X && button.Min.Y < ribbon.Max.Y && ribbon.Min.Y < button.Max.Y;
+                Assert.False(overlap, button.Name + " lies on the title ribbon");
+            }
+        }
         float gap = TopBarGap * flow.Engine.Screen.Width / 1080f;
         foreach (var a in own)
         {

@@ -15,11 +15,11 @@ public static partial class ScreenTemplates
     private static void BuildDailyReward(GameObject root)
     {
         var screen = root.AddComponent<CanvasDailyReward>();
-        // Narrower and shorter than the other pop-ups: at its high place it would stand against the top bar's counter and gear.
-        var p = PopUpFrame(root, screen, "DAILY REWARD", new Vector2(800f, 1060f), screen.OnCLickExit, out var panel);
+        // Narrower and shorter than the other pop-ups, its ribbon too: at its high place it would stand against the top bar's counter and gear.
+        var p = PopUpFrame(root, screen, "DAILY REWARD", new Vector2(800f, 1060f), screen.OnCLickExit, out var panel, ribbonWidth: 480f, titleSize: 54f);
         screen.mainPanelRect = panel;
 
-        var free = Panel(p, "Free", Top, new Vector2(0f, -140f), new Vector2(730f, 260f), Color.White, 44f, 6f, Gold);
+        var free = Panel(p, "Free", Top, new Vector2(0f, -128f), new Vector2(730f, 260f), Color.White, 44f, 6f, Gold);
         CoinIcon(free.Transform, "Coin", new Vector2(-235f, 20f), 130f);
         Label(free.Transform, "Amount", Centre, new Vector2(-235f, -84f), new Vector2(220f, 50f), "x" + CanvasDailyReward.FREE_COINS, 44f, Ink);
         Label(free.Transform, "Title", Centre, new Vector2(95f, 70f), new Vector2(440f, 60f), "FREE EVERY HOUR", 42f, Ink);
@@ -28,7 +28,7 @@ public static partial class ScreenTemplates
         Caption(claim.Transform, "CLAIM", 58f, Color.White);
         screen.oneButton = claim.GameObject;
 
-        Label(p, "AdsTitle", Centre, new Vector2(0f, 112f), new Vector2(730f, 60f), "WATCH AND COLLECT", 44f, Ink);
+        Label(p, "AdsTitle", Centre, new Vector2(0f, 102f), new Vector2(730f, 60f), "WATCH AND COLLECT", 44f, Ink);
         var track = Panel(p, "Track", Centre, new Vector2(0f, 40f), new Vector2(3 * REWARD_STEP, 22f), Slate.WithAlpha(0.45f), 11f);
         var bar = Panel(track.Transform, "Bar", Centre, Vector2.Zero, new Vector2(3 * REWARD_STEP, 22f), Leaf, 11f);
         bar.Type = ImageType.Filled;

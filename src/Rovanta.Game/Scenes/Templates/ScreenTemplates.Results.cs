@@ -144,10 +144,10 @@ public static partial class ScreenTemplates
         dim.RaycastTarget = true;
     }
 
-    private static void Ribbon(Transform panel, string title, Color color, float width = 680f)
+    private static void Ribbon(Transform panel, string title, Color color, float width = 680f, float captionSize = 66f)
     {
         var ribbon = Panel(panel, "Ribbon", Top, new Vector2(0f, 60f), new Vector2(width, 140f), color, 70f, 8f, Color.White);
-        Caption(ribbon.Transform, title, 66f, Color.White);
+        Caption(ribbon.Transform, title, captionSize, Color.White);
     }
 
     private static RectTransform InfoRow(Transform panel, string name, Vector2 position, string title)
