@@ -1,7 +1,7 @@
-using System.Diagnostics;
 using System.Globalization;
 using Rovanta.Engine;
 using Rovanta.Engine.Desktop;
+using static Rovanta.Bench.FrameRounds;
 
 namespace Rovanta.Bench;
 
@@ -20,8 +20,6 @@ public static class DesktopFrameBench
         "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
         "/usr/share/fonts/noto/NotoSans-Regular.ttf",
     };
-
-    private readonly record struct Round(double MillisecondsPerFrame, double BytesPerFrame);
 
     public static int Run(string[] args)
     {
@@ -59,18 +57,9 @@ public static class DesktopFrameBench
         }
         host.SaveScreenshot(Path.Combine(dataDir, "desktop-frame.png"));
         Report(hostRounds, bareRounds, frames, rounds, warmup, dataDir);
+        Console.WriteLine("host 3D pass: " + host.SceneStats.Draws + " draws, " + host.SceneStats.Triangles + " triangles; bare loop: "
+            + DesktopFrameLayout.Pieces + " draws");
         return 0;
-    }
-
-    private static Round Measure<T>(T target, int warmup, int frames, Action<T> frame)
-    {
-        for (int i = 0; i < warmup; i++) frame(target);
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        long start = Stopwatch.GetTimestamp();
-        for (int i = 0; i < frames; i++) frame(target);
-        double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        return new Round(seconds * 1000.0 / frames, (double)bytes / frames);
     }
 
     private static void Report(Round[] host, Round[] bare, int frames, int rounds, int warmup, string dataDir)
@@ -90,21 +79,5 @@ public static class DesktopFrameBench
             Console.WriteLine(string.Format(c, "  round {0}: baseline {1:F3} ms, host {2:F3} ms, host {3:F1} B/frame", r + 1,
                 bare[r].MillisecondsPerFrame, host[r].MillisecondsPerFrame, host[r].BytesPerFrame));
         Console.WriteLine("last host frame: " + Path.Combine(dataDir, "desktop-frame.png"));
-    }
-
-    private static double Median(Round[] rounds, Func<Round, double> pick)
-    {
-        var values = new double[rounds.Length];
-        for (int i = 0; i < rounds.Length; i++) values[i] = pick(rounds[i]);
-        Array.Sort(values);
-        int mid = values.Length / 2;
-        return values.Length % 2 == 1 ? values[mid] : (values[mid - 1] + values[mid]) * 0.5;
-    }
-
-    private static int Option(string[] args, string name, int fallback)
-    {
-        int at = Array.IndexOf(args, name);
-        if (at < 0) return fallback;
-        return at + 1 < args.Length && int.TryParse(args[at + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) ? value : -1;
     }
 }

@@ -38,16 +38,24 @@ public static class SmokeRun
         }
         if (withWindow)
         {
-            runs++;
-            if (DesktopFrameBench.Run(new[] { "--frames", "20", "--rounds", "1", "--warmup", "5" }) != 0)
+            string[] brief = { "--frames", "20", "--rounds", "1", "--warmup", "5" };
+            foreach (var (name, run) in WindowBenchmarks)
             {
+                runs++;
+                if (run(brief) == 0) continue;
                 failures++;
-                Console.Error.WriteLine("FAILED desktop-frame");
+                Console.Error.WriteLine("FAILED " + name);
             }
         }
         Console.WriteLine("benchmark smoke run: " + (runs - failures) + " of " + runs + " ran");
         return failures == 0 && runs > 0 ? 0 : 1;
     }
+
+    private static readonly (string Name, Func<string[], int> Run)[] WindowBenchmarks =
+    {
+        ("desktop-frame", DesktopFrameBench.Run),
+        ("desktop-levels", DesktopLevelsBench.Run),
+    };
 
     private static bool IsBenchmarkClass(Type type) =>
         type is { IsClass: true, IsAbstract: false } && type.GetMethods().Any(m => m.GetCustomAttribute<BenchmarkAttribute>() is not null);

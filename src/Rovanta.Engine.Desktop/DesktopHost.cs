@@ -51,6 +51,9 @@ public sealed class DesktopHost : EngineHost
 
     public bool IsClosed => closed;
 
+    /// <summary>What the last drawn frame's 3D pass cost the GPU, for benchmarks.</summary>
+    public SceneDrawStats SceneStats => scene.LastFrame;
+
     /// <summary>Where the mouse is read from; tests swap in a scripted one.</summary>
     internal IPointerDevice Pointer { get; set; } = new RaylibPointer();
 

@@ -4,8 +4,8 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Rovanta.Engine.Desktop;
 
 /// <summary>
-/// Engine meshes uploaded to the GPU once per mesh version, one buffer set per sub-mesh.
-/// Meshes no frame has drawn for a while are freed.
+/// Engine meshes uploaded to the GPU once per mesh version, one buffer set per sub-mesh, and their sub-meshes
+/// split out for batching, each made when first asked for. Meshes no frame has used for a while are freed.
 /// </summary>
 internal sealed unsafe class GpuMeshes : IDisposable
 {
@@ -14,7 +14,8 @@ internal sealed unsafe class GpuMeshes : IDisposable
     private sealed class Entry
     {
         public int Version;
-        public RlMesh[] Parts = Array.Empty<RlMesh>();
+        public RlMesh[]? Parts;
+        public SubMeshView[]? Views;
         public long LastUsedFrame;
     }
 
@@ -42,27 +43,41 @@ internal sealed unsafe class GpuMeshes : IDisposable
     public bool TryGet(Mesh mesh, int subMesh, out RlMesh uploaded)
     {
         uploaded = default;
-        if (!entries.TryGetValue(mesh, out var entry))
-        {
-            entry = new Entry { Version = mesh.Version - 1 };
-            entries.Add(mesh, entry);
-        }
-        entry.LastUsedFrame = frame;
-        if (entry.Version != mesh.Version)
-        {
-            Free(entry);
-            entry.Parts = Upload(mesh);
-            entry.Version = mesh.Version;
-        }
-        if ((uint)subMesh >= (uint)entry.Parts.Length || entry.Parts[subMesh].VertexCount == 0) return false;
-        uploaded = entry.Parts[subMesh];
+        var entry = Touch(mesh);
+        var parts = entry.Parts ??= Upload(mesh);
+        if ((uint)subMesh >= (uint)parts.Length || parts[subMesh].VertexCount == 0) return false;
+        uploaded = parts[subMesh];
         return true;
+    }
+
+    /// <summary>The sub-mesh's own vertices and triangles, for copying into a batch.</summary>
+    public SubMeshView View(Mesh mesh, int subMesh)
+    {
+        var entry = Touch(mesh);
+        return (entry.Views ??= SubMeshView.Split(mesh))[subMesh];
     }
 
     public void Dispose()
     {
         foreach (var entry in entries.Values) Free(entry);
         entries.Clear();
+    }
+
+    private Entry Touch(Mesh mesh)
+    {
+        if (!entries.TryGetValue(mesh, out var entry))
+        {
+            entry = new Entry { Version = mesh.Version };
+            entries.Add(mesh, entry);
+        }
+        entry.LastUsedFrame = frame;
+        if (entry.Version != mesh.Version)
+        {
+            Free(entry);
+            entry.Views = null;
+            entry.Version = mesh.Version;
+        }
+        return entry;
     }
 
     private static RlMesh[] Upload(Mesh mesh)
@@ -108,10 +123,11 @@ internal sealed unsafe class GpuMeshes : IDisposable
 
     private static void Free(Entry entry)
     {
+        if (entry.Parts is null) return;
         foreach (var part in entry.Parts)
         {
             if (part.VertexCount > 0) Raylib.UnloadMesh(part);
         }
-        entry.Parts = Array.Empty<RlMesh>();
+        entry.Parts = null;
     }
 }

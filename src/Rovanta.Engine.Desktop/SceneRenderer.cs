@@ -5,7 +5,8 @@ namespace Rovanta.Engine.Desktop;
 
 /// <summary>
 /// Draws the engine's 3D world: every enabled camera in depth order, each over the last, with its mesh
-/// renderers and particle bursts, lit by the main directional light and the ambient colour.
+/// renderers (batched by look, see <see cref="BatchedDraws"/>) and particle bursts, lit by the main directional
+/// light and the ambient colour.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -18,21 +19,23 @@ internal sealed class SceneRenderer : IDisposable
     private readonly CustomShaders custom = new();
     private readonly RenderTargetPainter painter;
     private readonly ScreenPassPainter passes;
-    private readonly Rovanta.Engine.Material fallback = new(Color.White, "Fallback");
-    private Raylib_cs.Material material;
+    private readonly SurfaceDrawer drawer;
+    private readonly BatchedDraws batches;
 
     public SceneRenderer()
     {
         painter = new RenderTargetPainter(textures, meshes, shader, custom);
         passes = new ScreenPassPainter(textures, custom);
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
+        drawer = new SurfaceDrawer(textures, shader, custom);
+        batches = new BatchedDraws(meshes, drawer);
     }
 
     public GpuTextures Textures => textures;
 
     /// <summary>The materials' own shaders, shared with the UI pass.</summary>
     public CustomShaders Shaders => custom;
+
+    public SceneDrawStats LastFrame { get; private set; }
 
     /// <summary>Render-texture commands go first: they draw into their own frame buffers.</summary>
     public void PaintRenderTextures(RenderWorld world)
@@ -49,22 +52,26 @@ internal sealed class SceneRenderer : IDisposable
         var lightDir = light is null ? -MathX.Up : light.Direction;
         var cameras = world.Cameras;
         world.BeginFrame();
+        drawer.ResetCounts();
+        batches.BeginFrame();
         for (int i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
             Clear(camera);
             Begin(camera);
             shader.SetLight(lightDir, lightColor, world.AmbientColor.Rgb());
-            DrawRenderers(world, camera);
+            batches.Draw(world.Renderers, camera);
             DrawBursts(world, camera);
             End();
             world.FinishCamera(camera);
             passes.Draw(world.PendingPasses);
         }
+        LastFrame = drawer.Counted;
     }
 
     public void Dispose()
     {
+        batches.Dispose();
         meshes.Dispose();
         textures.Dispose();
         custom.Dispose();
@@ -107,24 +114,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
     }
 
-    private void DrawRenderers(RenderWorld world, Camera camera)
-    {
-        var renderers = world.Renderers;
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            var renderer = renderers[i];
-            if (!renderer.IsDrawn || (camera.CullingMask & (1 << renderer.GameObject.Layer)) == 0) continue;
-            var mesh = renderer.Mesh!;
-            var model = renderer.Transform.LocalToWorld.ToRaylib();
-            for (int s = 0; s < mesh.SubMeshCount; s++)
-            {
-                if (!meshes.TryGet(mesh, s, out var gpuMesh)) continue;
-                DrawMesh(gpuMesh, renderer.MaterialFor(s) ?? fallback, model);
-            }
-        }
-    }
-
-    private unsafe void DrawBursts(RenderWorld world, Camera camera)
+    private void DrawBursts(RenderWorld world, Camera camera)
     {
         var bursts = world.Bursts;
         var facing = camera.Transform.Rotation;
@@ -135,24 +125,13 @@ internal sealed class SceneRenderer : IDisposable
             bool quads = burst.Shape == ParticleShape.Quad;
             var mesh = quads ? MeshFactory.Quad() : MeshFactory.Sphere(12);
             if (!meshes.TryGet(mesh, 0, out var gpuMesh)) continue;
-            shader.SetLit(!quads);
             foreach (ref readonly var particle in burst.Particles)
             {
                 var pose = Matrix4x4.CreateScale(burst.SizeOf(particle)) * Matrix4x4.CreateFromQuaternion(facing)
                     * Matrix4x4.CreateTranslation(particle.Position);
-                material.Maps[(int)MaterialMapIndex.Albedo].Color = burst.ColorOf(particle).ToRaylib();
-                material.Maps[(int)MaterialMapIndex.Albedo].Texture = GpuTextures.White;
-                Raylib.DrawMesh(gpuMesh, material, pose.ToRaylib());
+                drawer.Draw(gpuMesh, new SurfaceLook(burst.ColorOf(particle), null, !quads), pose.ToRaylib());
             }
         }
-    }
-
-    private unsafe void DrawMesh(Raylib_cs.Mesh gpuMesh, Rovanta.Engine.Material source, Matrix4x4 model)
-    {
-        shader.SetLit(source.Lit);
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = source.Color.ToRaylib();
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(source.MainTexture);
-        DrawWith(custom, shader, ref material, gpuMesh, source, model);
     }
 
     /// <summary>Draws with the material's own shader and blending when it has them, else with the lit shader.</summary>

@@ -9,7 +9,7 @@ public sealed record AppOptions
         "usage: Rovanta [--data-dir DIR] [--offline] [--dev] [--screenshot FILE --after SECONDS] [--help]\n" +
         "  --data-dir DIR       keep saves and logs in DIR (default: the user data folder)\n" +
         "  --offline            report no network, as a phone in flight mode would\n" +
-        "  --dev                run as a development build (analytics sends only impressions)\n" +
+        "  --dev                run as a development build: the test panel (TEST, left edge); analytics sends only impressions\n" +
         "  --screenshot FILE    save one PNG of the window to FILE, then quit\n" +
         "  --after SECONDS      how long to run before the screenshot (default 2)\n" +
         "  --help               print this text\n" +

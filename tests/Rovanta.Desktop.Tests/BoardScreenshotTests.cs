@@ -2,6 +2,7 @@ using System.Numerics;
 using Rovanta.Engine;
 using Rovanta.Engine.Desktop;
 using Rovanta.Game;
+using static Rovanta.Desktop.Tests.RenderingSmokeTests;
 using Raylib = Raylib_cs.Raylib;
 
 namespace Rovanta.Desktop.Tests;
@@ -66,7 +67,8 @@ public class BoardScreenshotTests
 
     /// <summary>
     /// A fifth of a grid of points over the faces the camera sees (top and back) shows the vehicle's colour:
-    /// arrows, labels, windows and open seats cover the rest.
+    /// arrows, labels, windows and open seats cover the rest. The back rows keep to the painted band of the body,
+    /// which on a boarding vehicle with its seats open is only a few pixels high at the level camera's framing.
     /// </summary>
     private static void AssertVehicleShows(string png, DesktopHost host, Camera camera, Bus bus, Engine.Color color)
     {
@@ -76,7 +78,7 @@ public class BoardScreenshotTests
         for (float u = -0.7f; u <= 0.71f; u += 0.35f)
         {
             for (float v = -0.8f; v <= 0.81f; v += 0.4f) Count(new Vector3(half.X * u, half.Y, half.Z * v));
-            for (float h = -0.6f; h <= 0.61f; h += 0.6f) Count(new Vector3(half.X * u, half.Y * h, -half.Z));
+            for (float h = -0.3f; h <= 0.31f; h += 0.3f) Count(new Vector3(half.X * u, half.Y * h, -half.Z));
         }
         Assert.True(hits * 5 >= points, bus.Name + " (" + bus.color + ") shows its colour at " + hits + " of " + points + " points");
 
@@ -86,12 +88,6 @@ public class BoardScreenshotTests
             var world = collider.Transform.TransformPoint(collider.Center + offset);
             if (HueAngle(png, At(host, camera, world), color) < 12f) hits++;
         }
-    }
-
-    private static Vector2 At(DesktopHost host, Camera camera, Vector3 world)
-    {
-        var screen = camera.WorldToScreenPoint(world);
-        return host.Area.ToWindow(new Vector2(screen.X, screen.Y), host.Engine.Screen.Width, host.Engine.Screen.Height);
     }
 
     /// <summary>The pixel has the hue of <paramref name="color"/>: lit or shaded, its nearest board colour by direction is that one.</summary>

@@ -25,7 +25,7 @@ public class ExecutableScreenshotTests : IDisposable
         var asphalt = Pixel(level, 60, 800);
         Assert.True(Math.Abs(asphalt.R - asphalt.G) < 20 && asphalt.B > asphalt.R && Brightness(asphalt) is > 200 and < 450, "lot " + asphalt);
         Assert.NotEqual(Pixel(loading, 60, 800), asphalt);
-        Assert.True(Brightness(Pixel(level, 200, 660)) > 700, "tutorial hand " + Pixel(level, 200, 660));
+        Assert.True(Brightness(Pixel(level, 220, 630)) > 700, "tutorial hand " + Pixel(level, 220, 630));
     }
 
     private string Shoot(int seconds)

@@ -9,7 +9,7 @@ namespace Rovanta.Desktop.Tests;
 /// <summary>Opens one real window (under Xvfb on CI) and checks the pixels of its screenshots.</summary>
 public class RenderingSmokeTests
 {
-    private static readonly EngineColor Background = new(0.1f, 0.2f, 0.3f);
+    internal static readonly EngineColor Background = new(0.1f, 0.2f, 0.3f);
 
     [Fact]
     public void A_lit_box_and_a_render_texture_quad_show_where_they_were_placed_with_the_light_shading()
@@ -17,14 +17,7 @@ public class RenderingSmokeTests
         using var temp = new TempFolder("rovanta-render-");
         string folder = temp.Path;
         using var host = new DesktopHost(new DesktopOptions { DataDir = folder });
-        var camera = new GameObject("camera").AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = 5f;
-        camera.Transform.Position = new Vector3(0, 0, -10);
-        camera.BackgroundColor = Background;
-        RenderWorld.Of(host.Engine).AmbientColor = new EngineColor(0.2f, 0.2f, 0.2f);
-        var sun = new GameObject("sun").AddComponent<DirectionalLight>();
-        sun.Color = new EngineColor(0.5f, 0.5f, 0.5f);
+        var (camera, sun) = LitScene(host);
 
         var box = new GameObject("box").AddComponent<MeshRenderer>();
         box.Mesh = MeshFactory.Box();
@@ -62,7 +55,22 @@ public class RenderingSmokeTests
         AssertPixel(turned, boxCentre, 115, 0, 0);
     }
 
-    private static Vector2 At(DesktopHost host, Camera camera, Vector3 world)
+    /// <summary>An orthographic camera 10 before the origin seeing 10 high, over <see cref="Background"/>; 0.2 ambient and a 0.5 light along +z.</summary>
+    internal static (Camera Camera, DirectionalLight Sun) LitScene(DesktopHost host)
+    {
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 5f;
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        camera.BackgroundColor = Background;
+        RenderWorld.Of(host.Engine).AmbientColor = new EngineColor(0.2f, 0.2f, 0.2f);
+        var sun = new GameObject("sun").AddComponent<DirectionalLight>();
+        sun.Color = new EngineColor(0.5f, 0.5f, 0.5f);
+        return (camera, sun);
+    }
+
+    /// <summary>The window pixel where <paramref name="camera"/> shows <paramref name="world"/>.</summary>
+    internal static Vector2 At(DesktopHost host, Camera camera, Vector3 world)
     {
         var screen = camera.WorldToScreenPoint(world);
         return host.Area.ToWindow(new Vector2(screen.X, screen.Y), host.Engine.Screen.Width, host.Engine.Screen.Height);

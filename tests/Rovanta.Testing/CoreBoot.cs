@@ -1,4 +1,5 @@
 using Rovanta.Engine;
+using Rovanta.Engine.Desktop;
 using Rovanta.Game;
 
 namespace Rovanta.Testing;
@@ -9,11 +10,18 @@ public static class CoreBoot
     public const int LoadFrameBudget = 600;
 
     /// <summary>Loads the core scene and steps until the saved data has loaded.</summary>
-    public static DataManager LoadCoreAndWait(HeadlessHost host, int frameBudget = LoadFrameBudget)
+    public static DataManager LoadCoreAndWait(HeadlessHost host, int frameBudget = LoadFrameBudget) =>
+        LoadCoreAndWait(host.Engine, host.RunUntil, frameBudget);
+
+    /// <summary>The same in a window.</summary>
+    public static DataManager LoadCoreAndWait(DesktopHost host, int frameBudget = LoadFrameBudget) =>
+        LoadCoreAndWait(host.Engine, host.RunUntil, frameBudget);
+
+    private static DataManager LoadCoreAndWait(Engine.Engine engine, Func<Func<bool>, int, bool> runUntil, int frameBudget)
     {
-        GameScenes.Register(host.Engine);
-        host.Engine.Scenes.Load(GameScenes.CORE);
-        if (!host.RunUntil(static () => DataManager.ins is { IsDoneLoadData: true }, frameBudget))
+        GameScenes.Register(engine);
+        engine.Scenes.Load(GameScenes.CORE);
+        if (!runUntil(static () => DataManager.ins is { IsDoneLoadData: true }, frameBudget))
             throw new TimeoutException("The saved data did not load within " + frameBudget + " frames.");
         return DataManager.ins!;
     }

@@ -61,6 +61,7 @@ public sealed class BotPlayer
         while (Host.Engine.Time.GameTime - start < GiveUpSeconds)
         {
             Host.Step();
+            BotAds.CloseShownAd(Host);
             if (center.InGameState == InGameState.Win) return new LevelResult(levelNumber, true, taps, Host.Engine.Time.GameTime - start);
             if (!center.IsGamePlaying)
             {

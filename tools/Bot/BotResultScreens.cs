@@ -32,13 +32,13 @@ public static class BotResultScreens
         {
             var victory = ui.GetUICanvas<CanvasVictory>()!;
             return TapFirst(host, victory.Transform, "Next", "Claim")
-                && host.RunUntil(() => !ui.IsUICanvasOpened<CanvasVictory>(), ButtonFrameBudget);
+                && BotAds.RunUntil(host, () => !ui.IsUICanvasOpened<CanvasVictory>(), ButtonFrameBudget);
         }
         var lose = ui.GetUICanvas<CanvasLose>()!;
         return TapFirst(host, lose.Transform, "GiveUp")
             && host.RunUntil(() => lose.secondPanelObject is { ActiveSelf: true }, ButtonFrameBudget)
             && TapFirst(host, lose.Transform, "Retry")
-            && host.RunUntil(() => !ui.IsUICanvasOpened<CanvasLose>(), ButtonFrameBudget);
+            && BotAds.RunUntil(host, () => !ui.IsUICanvasOpened<CanvasLose>(), ButtonFrameBudget);
     }
 
     /// <summary>Lets the panel pop in, then taps the middle of the first shown button of those names.</summary>

@@ -3,7 +3,10 @@ using Rovanta.Game;
 
 namespace Rovanta.Bot;
 
-/// <summary>Watches every frame for screens that open and ads that are asked for, and writes one line for each.</summary>
+/// <summary>
+/// Watches every frame for screens that open and interstitials that are asked for, and writes one line for each;
+/// the test ads that show are written by <see cref="BotAds"/> as the bot closes them.
+/// </summary>
 public sealed class BotScreenWatch : Component
 {
     private readonly HashSet<Type> open = new();
@@ -11,7 +14,6 @@ public sealed class BotScreenWatch : Component
     private readonly List<UICanvasPrime> opened = new();
     private TextWriter output = TextWriter.Null;
     private int interstitialsSeen;
-    private Action<LogLevel, string>? sink;
 
     public static BotScreenWatch Start(TextWriter output)
     {
@@ -19,25 +21,7 @@ public sealed class BotScreenWatch : Component
         go.KeepAcrossLoads();
         var watch = go.AddComponent<BotScreenWatch>();
         watch.output = output;
-        // Rewarded ads are only seen in the log of the ads front end.
-        watch.sink = (_, line) =>
-        {
-            if (line.StartsWith(AdsManager.REWARDED_NOT_BUILT, StringComparison.Ordinal))
-                output.WriteLine("ad rewarded " + line[AdsManager.REWARDED_NOT_BUILT.Length..]);
-        };
-        Log.AddSink(watch.sink);
         return watch;
-    }
-
-    protected override void OnDestroyed() => StopListening();
-
-    // The log outlives the engine: the sink goes when the app quits, whether or not the watch is destroyed.
-    protected override void OnAppQuit() => StopListening();
-
-    private void StopListening()
-    {
-        if (sink is not null) Log.RemoveSink(sink);
-        sink = null;
     }
 
     protected override void OnLateUpdate() => Look();

@@ -60,7 +60,9 @@ public sealed class BotTour
                 output.WriteLine("the result screen did not open");
                 return false;
             }
-            if (!BotResultScreens.LeaveResult(Host, result.Won))
+            bool isLeft = BotResultScreens.LeaveResult(Host, result.Won);
+            foreach (string line in BotAds.TakeLines()) output.WriteLine(line);
+            if (!isLeft)
             {
                 output.WriteLine("the result screen did not lead on");
                 return false;
@@ -81,7 +83,7 @@ public sealed class BotTour
         Won, Played, ResourcesDataFragment.cur?.Gold ?? 0);
 
     /// <summary>Until a level is in play or the home screen is up.</summary>
-    private bool Settle() => Host.RunUntil(static () => BotSession.IsLevelInPlay || BotSession.IsHomeUp, SettleFrameBudget);
+    private bool Settle() => BotAds.RunUntil(Host, static () => BotSession.IsLevelInPlay || BotSession.IsHomeUp, SettleFrameBudget);
 
     private bool HandleHome()
     {

@@ -17,45 +17,12 @@ public static class BoardFeatures
     /// <summary>Lot vehicles of a lane level keep their boxes above this, clear of the lane's vehicles.</summary>
     public const float LANE_LEVEL_BOTTOM = -5.7f;
     private const float LOT_BOTTOM = -9.9f;
-    private const float HOUSE_PAD = 0.1f;
-    private const float SWEEP_REACH = 30f;
 
     public static void Add(BusLevelSO level, int number, Random random)
     {
         if (Array.IndexOf(TunnelLevels, number) >= 0) AddTunnel(level, number, random);
         if (Array.IndexOf(LaneLevels, number) >= 0) AddLane(level, random);
         level.totalMinionNum = level.CountSeats();
-    }
-
-    /// <summary>The tunnel's house as a box in the world, a little padded.</summary>
-    public static OrientedBox House(TunnelDataPack pack)
-    {
-        float front = TunnelTemplates.HOUSE_FRONT, back = TunnelTemplates.HOUSE_BACK;
-        var local = new Vector3(0f, 0.7f, (front + back) * 0.5f);
-        var center = pack.position + Vector3.Transform(local, pack.rotation);
-        var half = new Vector3(TunnelTemplates.HOUSE_HALF_WIDTH + HOUSE_PAD, 0.7f, (front - back) * 0.5f + HOUSE_PAD);
-        return new OrientedBox(center, half, pack.rotation);
-    }
-
-    /// <summary>Why the tunnel cannot stand where it does, or null: it must sit in the lot, clear of every vehicle and of every vehicle's way out.</summary>
-    public static string? Obstruction(List<BusPosData> lot, TunnelDataPack pack)
-    {
-        var house = House(pack);
-        if (house.Center.Z - house.HalfExtents.Z < LOT_BOTTOM) return "its house reaches below the lot";
-        for (int j = 0; j < lot.Count; j++)
-        {
-            if (j != pack.lockBusIndex && IsInTheWay(lot[j], house)) return "its house is in the way of vehicle " + j;
-        }
-        return null;
-    }
-
-    /// <summary>The vehicle stands on the house or would drive through it on its way out.</summary>
-    private static bool IsInTheWay(BusPosData data, in OrientedBox house)
-    {
-        if (BoxSweep.Overlaps(house, BusBlockingRule.BoxOf(data.type, data.position, data.rotation))) return true;
-        var forward = Vector3.Transform(MathX.Forward, data.rotation);
-        var caster = BusBlockingRule.Caster(data.position, data.rotation, BusDimensions.Size(data.type).X);
-        return BoxSweep.Sweep(caster, forward, SWEEP_REACH, house, out _, out _, out _);
     }
 
     /// <summary>
@@ -70,12 +37,12 @@ public static class BoardFeatures
         for (int i = 0; i < lot.Count; i++)
         {
             if (lot[i].rotation != Quaternion.Identity) continue;
-            var house = House(PackBehind(lot[i], i));
+            var house = LevelRules.House(PackBehind(lot[i], i));
             if (house.Center.Z - house.HalfExtents.Z < LOT_BOTTOM) continue;
             var clear = new List<int>();
             for (int j = 0; j < lot.Count; j++)
             {
-                if (j != i && IsInTheWay(lot[j], house)) clear.Add(j);
+                if (j != i && LevelRules.IsInTheWay(lot[j], house)) clear.Add(j);
             }
             if (bestClear is null || clear.Count < bestClear.Count) (best, bestClear) = (i, clear);
         }

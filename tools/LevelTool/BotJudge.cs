@@ -9,7 +9,7 @@ namespace Rovanta.LevelTool;
 /// </summary>
 public static class BotJudge
 {
-    public static readonly int[] Seeds = { 1, 2, 3, 4, 5 };
+    public static readonly int[] Seeds = { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 };
 
     /// <summary>The first seed the bot loses the level with, or null when it wins with all of them.</summary>
     public static int? FirstLosingSeed(BusLevelSO level, int number)

@@ -43,7 +43,6 @@ public static class LevelCommands
             try
             {
                 var level = BusLevelSO.Read(file);
-                CheckTunnelLinks(level, Path.GetFileName(file));
                 output.WriteLine(Describe(Path.GetFileName(file), level));
                 valid++;
             }
@@ -119,9 +118,17 @@ public static class LevelCommands
                 continue;
             }
             level.Write(path);
-            // The bot plays the level as the file holds it, exactly what the game will load.
-            var shipped = BusLevelSO.Read(path);
-            CheckTunnelLinks(shipped, Path.GetFileName(path));
+            // The bot plays the level as the file holds it, exactly what the game will load; a roll that breaks a
+            // rule of the level check (the file's rounded numbers included) is given up.
+            BusLevelSO shipped;
+            try
+            {
+                shipped = BusLevelSO.Read(path);
+            }
+            catch (LevelFormatException)
+            {
+                continue;
+            }
             if (BotJudge.FirstLosingSeed(shipped, number) is not null) continue;
             output.WriteLine(Describe(Path.GetFileName(path), shipped) + ", roll " + roll);
             return true;
@@ -142,28 +149,6 @@ public static class LevelCommands
             + level.totalMinionNum + " passengers, " + level.busMapHardness + ", " + level.MinionColumn + " column(s)"
             + (level.tunnelDataPacks.Count > 0 ? ", " + level.tunnelDataPacks.Count + " tunnel(s)" : "")
             + (level.busSlideDataList.Count > 0 ? ", lane of " + level.busSlideDataList.Count : "");
-    }
-
-    /// <summary>
-    /// A tunnel stands behind a lot vehicle, links exactly the vehicles that its mouth vehicle blocks, and its house
-    /// is clear of every vehicle and of every vehicle's way out.
-    /// </summary>
-    public static void CheckTunnelLinks(BusLevelSO level, string file)
-    {
-        var lot = level.busPosDatas;
-        for (int t = 0; t < level.tunnelDataPacks.Count; t++)
-        {
-            var pack = level.tunnelDataPacks[t];
-            string at = "tunnelDataPacks[" + t + "]";
-            if (pack.lockBusIndex >= lot.Count) throw new LevelFormatException(file, at + ".lockBusIndex", "the mouth vehicle must stand on the lot");
-            for (int j = 0; j < lot.Count; j++)
-            {
-                bool blocked = lot[j].nodeIndexList.Contains(pack.lockBusIndex);
-                if (blocked != pack.blockBusIndexList.Contains(j))
-                    throw new LevelFormatException(file, at + ".blockBusIndexList", "vehicle " + j + (blocked ? " is blocked by the mouth vehicle but not linked" : " is linked but not blocked by the mouth vehicle"));
-            }
-            if (BoardFeatures.Obstruction(lot, pack) is { } problem) throw new LevelFormatException(file, at + ".position", problem);
-        }
     }
 
     private static int IntOption(string[] args, string name, int fallback)

@@ -5,9 +5,10 @@ using Rovanta.Game;
 namespace Rovanta.LevelTool;
 
 /// <summary>
-/// Makes levels of rising difficulty from a seed: vehicles are pushed up the lot from its bottom edge until they
-/// touch the ones already standing, so the lot ends up jammed; a vehicle whose blockers would wait for itself
-/// is never placed, so every level can be cleared.
+/// Makes levels of rising difficulty from a seed: each vehicle is given its own band of the lot floor's height
+/// (the bands in a shuffled order), put at a random height in it and moved to the nearest place where it fits,
+/// so the vehicles spread over the whole floor and jam each other where they meet; a vehicle whose blockers
+/// would wait for itself is never placed, so every level can be cleared.
 /// </summary>
 public sealed class LevelGenerator
 {
@@ -16,6 +17,10 @@ public sealed class LevelGenerator
     private const float LANE_SPACING = 1.3f;
     private const float GAP = 0.14f;
     private const float STEP = 0.05f;
+    private const int MAX_VEHICLES = 32;
+    private const int MAX_THREE_COLUMN_VEHICLES = 21;
+    private const int MAX_COLOURS = 9;
+    private const int MAX_THREE_COLUMN_COLOURS = 7;
 
     private static readonly Quaternion Up = Quaternion.Identity;
     private static readonly Quaternion Down = MathX.Euler(0f, 180f, 0f);
@@ -33,12 +38,14 @@ public sealed class LevelGenerator
     public BusLevelSO Make(int number)
     {
         if (number == 1) return Tutorial();
-        int vehicles = Math.Min(6 + (number - 2) * 9 / 10, 32);
-        int colours = Math.Min(3 + number / 4, 9);
+        bool threeColumns = number >= 3 && number % 3 == 0;
+        // Three columns ask for three colours at once from four slots: those levels stay smaller and less colourful.
+        int vehicles = Math.Min(6 + (number - 2) * 9 / 10, threeColumns ? MAX_THREE_COLUMN_VEHICLES : MAX_VEHICLES);
+        int colours = Math.Min(3 + number / 4, threeColumns ? MAX_THREE_COLUMN_COLOURS : MAX_COLOURS);
         var level = new BusLevelSO
         {
             busMapHardness = number % 10 == 0 ? BusMapHardness.SuperHard : number % 5 == 0 ? BusMapHardness.Hard : BusMapHardness.Easy,
-            MinionColumn = number >= 3 && number % 3 == 0 ? MinionColumn.Three : MinionColumn.One,
+            MinionColumn = threeColumns ? MinionColumn.Three : MinionColumn.One,
         };
         Fill(level.busPosDatas, vehicles, number);
         Paint(level.busPosDatas, colours);
@@ -70,11 +77,15 @@ public sealed class LevelGenerator
 
     private void Fill(List<BusPosData> lot, int target, int number)
     {
+        var bands = new List<int>();
+        for (int i = 0; i < target; i++) bands.Add(i);
+        Shuffle(bands);
         int attempts = 0;
         while (lot.Count < target && attempts++ < 4000)
         {
             var candidate = new BusPosData { type = PickKind(number), rotation = PickHeading() };
-            if (!Settle(candidate, lot)) continue;
+            float height = (bands[lot.Count] + (float)random.NextDouble()) / target;
+            if (!Settle(candidate, lot, height)) continue;
             lot.Add(candidate);
             BusBlockingRule.Derive(lot);
             if (HasCycle(lot)) lot.RemoveAt(lot.Count - 1);
@@ -95,8 +106,8 @@ public sealed class LevelGenerator
         return roll < 45 ? Up : roll < 60 ? Down : roll < 80 ? Left : Right;
     }
 
-    /// <summary>Puts it in a random lane at the bottom and pushes it up to the first place where it fits.</summary>
-    private bool Settle(BusPosData candidate, List<BusPosData> lot)
+    /// <summary>Puts it in a random lane at <paramref name="height"/> (0 the floor's bottom, 1 its top) and moves it, up and down by turns, to the nearest place where it fits.</summary>
+    private bool Settle(BusPosData candidate, List<BusPosData> lot, float height)
     {
         bool upright = candidate.rotation == Up || candidate.rotation == Down;
         var half = BusDimensions.Size(candidate.type) * 0.5f;
@@ -106,10 +117,17 @@ public sealed class LevelGenerator
             ? -3.9f + LANE_SPACING * random.Next(7)
             : MathF.Round((LEFT + halfX + (float)random.NextDouble() * (RIGHT - LEFT - 2f * halfX)) / STEP) * STEP;
         if (x - halfX < LEFT || x + halfX > RIGHT) return false;
-        for (float z = BOTTOM + halfZ; z + halfZ <= TOP; z += STEP)
+        int rows = (int)((TOP - BOTTOM - 2f * halfZ) / STEP);
+        int start = Math.Min((int)(height * (rows + 1)), rows);
+        for (int offset = 0; offset <= rows; offset++)
         {
-            candidate.position = new Vector3(x, 0f, MathF.Round(z / STEP) * STEP);
-            if (Fits(candidate, lot)) return true;
+            for (int sign = 1; sign >= -1; sign -= 2)
+            {
+                int row = start + sign * offset;
+                if (row < 0 || row > rows || (offset == 0 && sign < 0)) continue;
+                candidate.position = new Vector3(x, 0f, MathF.Round((BOTTOM + halfZ + row * STEP) / STEP) * STEP);
+                if (Fits(candidate, lot)) return true;
+            }
         }
         return false;
     }

@@ -69,7 +69,7 @@ public static class BoardScene
         go.Transform.Rotation = rest.Rotation;
         var camera = go.AddComponent<Camera>();
         camera.Orthographic = true;
-        camera.OrthographicSize = LotTemplates.CAMERA_SIZE;
+        camera.OrthographicSize = LotTemplates.CameraSize;
         camera.NearClipPlane = 1f;
         camera.FarClipPlane = 100f;
         camera.BackgroundColor = SkyColor;

@@ -15,7 +15,6 @@ public static class CoreScene
     public const string TREASURE_DATA_KEY = "TreasureDataFragment";
     public const string QUEST_DATA_KEY = "QuestDataFragment";
     public const string VIP_DAILY_REWARD_GUID = "vip-pack-daily";
-
     public const string BUYING_PACK_DATA_KEY = "BuyingPackDataFragment";
 
     public static void Build()

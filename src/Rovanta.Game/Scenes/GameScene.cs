@@ -13,7 +13,7 @@ public static class GameScene
     {
         new GameObject("GrandManager").AddComponent<GrandManager>();
         // Made before the board, so the rig's camera is the main one.
-        CameraCon.CreateRig(null, LotTemplates.CAMERA_SIZE);
+        CameraCon.CreateRig(null, LotTemplates.CameraSize);
         EffectTemplates.EffectRoot(null);
         BuildHomeModel();
         BoardScene.Build();

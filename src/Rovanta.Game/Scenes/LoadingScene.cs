@@ -11,6 +11,8 @@ public static class LoadingScene
         LevelCatalog.Fill(LevelDataFragment.cur!, BusLevelSO.ContentLevelFolder);
         BuildScreenManager();
         FlowTemplates.Loading.Create();
+        // The test panel is a developer's tool: a player's build never has it.
+        if (Engine.Engine.Running.Platform.IsDevelopmentBuild) ScreenTemplates.Cheat.Create();
     }
 
     private static void BuildScreenManager()
@@ -19,7 +21,8 @@ public static class LoadingScene
         go.SetActive(false);
         var ui = go.AddComponent<UIManager>();
         ui.isDontDesTroyOnLoad = true;
-        ui.uiRefSO = new UIRefSO().AddFlowScreens().AddLevelScreens().AddTopBar().AddResultScreens().AddRewardScreens().AddHomeScreens();
+        ui.uiRefSO = new UIRefSO().AddFlowScreens().AddLevelScreens().AddTopBar().AddResultScreens().AddRewardScreens().AddHomeScreens()
+            .AddOfferScreens().AddSideScreens();
         ui.uiCanvasParentTrans = new GameObject("Screens", go.Transform).Transform;
         go.SetActive(true);
     }

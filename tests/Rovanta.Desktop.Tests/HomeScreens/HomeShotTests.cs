@@ -29,6 +29,7 @@ public class HomeShotTests
             GameScenes.Register(host.Engine);
             host.Engine.Scenes.Load(GameScenes.LOADING);
             Assert.True(RunUntil(host, static () => UIManager.ins is { } ui && ui.IsUICanvasOpened<CanvasHome>() && GrandManager.ins is { IsHome: true }), "the start-up did not come home");
+            Screens.HomeOffers.CloseAll(host);
             var ui = UIManager.ins!;
             var home = CanvasHome.cur!;
 
@@ -44,8 +45,11 @@ public class HomeShotTests
 
             var reward = ui.OpenUI<CanvasDailyReward>()!;
             reward.OnClickFirstButton();
-            AdsManager.Ins!.IsRewardedStandInWatched = true;
             reward.OnClickReward(0);
+            // The test ad is watched to its end, then closed as its close button does.
+            Assert.True(RunUntil(host, static () => TestAdScreen.cur is { IsShowing: true, IsCountdownDone: true }), "no test ad ran its count-down");
+            TestAdScreen.cur!.Close();
+            host.RunFrame();
             host.RunFrame();
             host.RunFrame();
             reward.CheckTime();

@@ -62,7 +62,7 @@ public class Level1TutorialShotTests
             manager.uiCanvasParentTrans = uiRoot;
         }).Create();
         var board = BoardScene.Build();
-        var rig = CameraCon.CreateRig(null, LotTemplates.CAMERA_SIZE);
+        var rig = CameraCon.CreateRig(null, LotTemplates.CameraSize);
         // The board brings a camera for its own tests; in the game the rig is the one camera.
         board.GetComponentInChildren<Camera>()!.GameObject.SetActive(false);
         rig.SwitchOrthographic();

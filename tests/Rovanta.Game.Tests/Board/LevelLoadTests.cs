@@ -65,7 +65,7 @@ public sealed class LevelLoadTests
             Vehicle(BusType.Bus, JunkColor.Green, 3f, -5f, Up));
         level.busSlideDataList.Add(new SlideBusData { busType = BusType.Car, color = JunkColor.Purple });
         level.busSlideDataList.Add(new SlideBusData { busType = BusType.Car, color = JunkColor.Red });
-        var pack = new TunnelDataPack { position = new Vector3(-4f, 0f, -8f), lockBusIndex = 0 };
+        var pack = new TunnelDataPack { position = TunnelTemplates.PositionForMouth(level.busPosDatas[0].position, Up), lockBusIndex = 0 };
         pack.datas.Add(new TunnelBusData { busType = BusType.Van, color = JunkColor.Red });
         pack.datas.Add(new TunnelBusData { busType = BusType.Car, color = JunkColor.Yellow, isTaken = true });
         level.tunnelDataPacks.Add(pack);
@@ -96,8 +96,9 @@ public sealed class LevelLoadTests
         Assert.Equal(new[] { JunkColor.Red, JunkColor.Yellow }, new[] { copy[0].color, copy[1].color });
         Assert.Same(vehicles[0], tunnel.CurrentLockBus);
         // The tunnel pays from its own copy: the asset's entries are untouched for the replay.
-        Assert.NotSame(pack.datas[0], copy[0]);
-        copy[0].isTaken = true;
+        Assert.NotSame(pack.datas, copy);
+        Assert.Equal(BusTunnel.GetSeatNum(BusType.Van), tunnel.HandOutData(isTakeFirstOnly: true).num);
+        Assert.True(copy[0].isTaken);
         Assert.False(pack.datas[0].isTaken);
     }
 

@@ -18,10 +18,25 @@ public sealed class LevelRulesTests : IDisposable
         { "blocker-index", "busPosDatas[0].nodeIndexList[0]" },
         { "hidden-index", "grayBusIndexes[0]" },
         { "passengers", "totalMinionNum" },
-        // {jammed}: level 5's first vehicle with two blockers or more; {nearest}: the nearest of them.
+        // {jammed}: the jammed level's first vehicle with two blockers or more; {nearest}: the nearest of them.
         { "cycle", "busPosDatas[{nearest}].nodeIndexList[0]" },
         { "order", "busPosDatas[{jammed}].nodeIndexList[1]" },
         { "not-json", "busPosDatas" },
+        { "far-right", "busPosDatas[0].position" },
+        { "huge-x", "busPosDatas[0].position" },
+        { "below-lot", "busPosDatas[0].position" },
+        { "in-the-air", "busPosDatas[0].position.y" },
+        { "overlap", "busPosDatas[1].position" },
+        { "long-turn", "busPosDatas[0].rotation" },
+        { "tipped", "busPosDatas[0].rotation" },
+        { "colour-text", "busPosDatas[2].color" },
+        { "kind-text", "busPosDatas[1].type" },
+        { "layout-text", "MinionColumn" },
+        { "hardness-text", "busMapHardness" },
+        { "on-the-lane", "busPosDatas[0].position" },
+        { "tunnel-astray", "tunnelDataPacks[0].position" },
+        { "tunnel-link", "tunnelDataPacks[0].blockBusIndexList" },
+        { "tunnel-off-lot", "tunnelDataPacks[0].lockBusIndex" },
     };
 
     [Theory]
@@ -32,12 +47,13 @@ public sealed class LevelRulesTests : IDisposable
         File.WriteAllText(path, Broken(rule));
 
         var error = Assert.Throws<LevelFormatException>(() => BusLevelSO.Read(path));
-        int jammed = JammedVehicle(LevelFive()["busPosDatas"]!, out int nearest);
+        int jammed = JammedVehicle(JammedLevel()["busPosDatas"]!, out int nearest);
         field = field.Replace("{jammed}", jammed.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace("{nearest}", nearest.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
         Assert.Equal("broken-" + rule + ".json", error.File);
         Assert.StartsWith(field, error.Field);
+        if (rule == "overlap") Assert.EndsWith("overlaps vehicle 0", error.Message);
         Assert.StartsWith("broken-" + rule + ".json: " + error.Field + ": ", error.Message);
     }
 
@@ -88,10 +104,10 @@ public sealed class LevelRulesTests : IDisposable
         return lines;
     }
 
-    /// <summary>Level 5 of the content with one rule broken.</summary>
+    /// <summary>A shipped level with one rule broken: the jammed level, or a tunnel or lane level for their rules.</summary>
     private static string Broken(string rule)
     {
-        var json = LevelFive();
+        var json = rule.StartsWith("tunnel-", StringComparison.Ordinal) ? Shipped(8) : rule == "on-the-lane" ? Shipped(9) : JammedLevel();
         var lot = (JArray)json["busPosDatas"]!;
         JToken Bus(int i) => lot[i];
         switch (rule)
@@ -99,7 +115,7 @@ public sealed class LevelRulesTests : IDisposable
             case "colour": Bus(2)["color"] = 12; break;
             case "gray-colour": Bus(3)["color"] = (int)JunkColor.Gray; break;
             case "kind": Bus(1)["type"] = 3; break;
-            case "blocker-index": Bus(0)["nodeIndexList"]![0] = lot.Count; break;
+            case "blocker-index": Bus(0)["nodeIndexList"] = new JArray(lot.Count); break;
             case "hidden-index": json["grayBusIndexes"] = new JArray(-1); break;
             case "passengers": json["totalMinionNum"] = json.Value<int>("totalMinionNum") + 1; break;
             case "cycle":
@@ -112,12 +128,50 @@ public sealed class LevelRulesTests : IDisposable
                 var blockers = (JArray)Bus(reversed)["nodeIndexList"]!;
                 Bus(reversed)["nodeIndexList"] = new JArray(blockers.Reverse());
                 break;
+            case "far-right": Bus(0)["position"]!["x"] = 500; break;
+            case "huge-x": Bus(0)["position"]!["x"] = 1e308; break;
+            case "below-lot": Bus(0)["position"]!["z"] = -10.2; break;
+            case "in-the-air": Bus(0)["position"]!["y"] = 1.5; break;
+            case "overlap":
+                // Vehicle 1 becomes a copy of vehicle 0 standing on it, the seat count kept right.
+                int seats = json.Value<int>("totalMinionNum") - BusTypeSeats.Of((BusType)Bus(1).Value<int>("type")) + BusTypeSeats.Of((BusType)Bus(0).Value<int>("type"));
+                foreach (var field in new[] { "type", "position", "rotation" }) Bus(1)[field] = Bus(0)[field]!.DeepClone();
+                json["totalMinionNum"] = seats;
+                break;
+            case "long-turn": Bus(0)["rotation"] = new JObject { ["x"] = 0.0, ["y"] = 0.0, ["z"] = 0.0, ["w"] = 2.0 }; break;
+            case "tipped": Bus(0)["rotation"] = new JObject { ["x"] = 0.7071, ["y"] = 0.0, ["z"] = 0.0, ["w"] = 0.7071 }; break;
+            case "colour-text": Bus(2)["color"] = "red"; break;
+            case "kind-text": Bus(1)["type"] = "Bus"; break;
+            case "layout-text": json["MinionColumn"] = "Three"; break;
+            case "hardness-text": json["busMapHardness"] = "Hard"; break;
+            case "on-the-lane": Bus(0)["position"]!["z"] = -7.3; break;
+            case "tunnel-astray": json["tunnelDataPacks"]![0]!["position"]!["x"] = json["tunnelDataPacks"]![0]!["position"]!.Value<double>("x") - 1.0; break;
+            case "tunnel-link":
+                var tunnel = json["tunnelDataPacks"]![0]!;
+                int mouth = tunnel.Value<int>("lockBusIndex");
+                var links = (JArray)tunnel["blockBusIndexList"]!;
+                int stranger = Enumerable.Range(0, lot.Count).First(j => j != mouth && !((JArray)Bus(j)["nodeIndexList"]!).Any(b => b.Value<int>() == mouth));
+                links.Add(stranger);
+                break;
+            case "tunnel-off-lot": json["tunnelDataPacks"]![0]!["lockBusIndex"] = lot.Count; break;
             case "not-json": return json.ToString().Replace("\"busPosDatas\": [", "\"busPosDatas\": [ oops", StringComparison.Ordinal);
         }
         return json.ToString();
     }
 
-    private static JObject LevelFive() => JObject.Parse(File.ReadAllText(BusLevelSO.LevelPath(5)));
+    /// <summary>The first shipped level from 5 on, without tunnels or a lane, where a vehicle waits for two others or more.</summary>
+    private static JObject JammedLevel()
+    {
+        for (int number = 5; number <= 30; number++)
+        {
+            var level = Shipped(number);
+            if (((JArray)level["tunnelDataPacks"]!).Count > 0 || ((JArray)level["busSlideDataList"]!).Count > 0) continue;
+            if (((JArray)level["busPosDatas"]!).Any(static bus => ((JArray)bus["nodeIndexList"]!).Count >= 2)) return level;
+        }
+        throw new InvalidOperationException("no shipped level has a vehicle with two blockers");
+    }
+
+    private static JObject Shipped(int number) => JObject.Parse(File.ReadAllText(BusLevelSO.LevelPath(number)));
 
     /// <summary>The first vehicle with two blockers or more, and the nearest of them (listed last).</summary>
     private static int JammedVehicle(JToken lot, out int nearest)
@@ -130,6 +184,6 @@ public sealed class LevelRulesTests : IDisposable
             nearest = blockers.Last!.Value<int>();
             return i;
         }
-        throw new InvalidOperationException("level 5 has no vehicle with two blockers");
+        throw new InvalidOperationException("the level has no vehicle with two blockers");
     }
 }

@@ -160,4 +160,57 @@ public sealed class PassengerColumnTests
         Assert.Empty(lot.AwaitMinions);
         Assert.Equal(0, BoardHost.StandingCount());
     }
+
+    [Fact]
+    public void With_every_column_empty_a_release_still_lets_the_backlog_in()
+    {
+        using var board = new BoardHost();
+        board.LoadFirstContentLevel(MinionColumn.One);
+        var lot = BoardHost.Lot;
+        var column = lot.MinionColumnInfos[0];
+        lot.AddMinionToQueue(new List<JunkColor> { JunkColor.Red });
+        lot.AwaitMinions.Enqueue(JunkColor.Green);
+        lot.AwaitMinions.Enqueue(JunkColor.Yellow);
+
+        lot.PopMinion(column);
+        lot.ReleaseMinionPostHandle(0);
+
+        var joined = Assert.Single(column.MinionQueue);
+        Assert.Equal(JunkColor.Green, joined.Color);
+        Assert.Equal(new[] { JunkColor.Yellow }, lot.AwaitMinions);
+        Assert.True(board.Host.RunUntil(() => !lot.IsMinionQueueMoving, board.FramesFor(Config.cur!.minionQueueSegmentMoveTime)));
+    }
+
+    [Fact]
+    public void A_passenger_that_finds_no_column_with_room_goes_back_to_the_pool_and_its_colour_heads_the_backlog()
+    {
+        using var board = new BoardHost();
+        board.LoadFirstContentLevel(MinionColumn.One);
+        var lot = BoardHost.Lot;
+        lot.AddMinionToQueue(BoardHost.Colors(lot.GetStandPosNum() + 1));
+        var waiting = lot.AwaitMinions.ToArray();
+        int standing = BoardHost.StandingCount();
+        var extra = BoardHost.Pile.GetMinion(JunkColor.Purple);
+
+        lot.AddMinionToQueue(extra);
+
+        Assert.True(extra.IsPushed);
+        Assert.Contains(extra, BoardHost.Pile.minionPool);
+        Assert.Equal(standing, BoardHost.StandingCount());
+        Assert.Equal(new[] { JunkColor.Purple }.Concat(waiting), lot.AwaitMinions);
+    }
+
+    [Fact]
+    public void A_level_without_passengers_is_nothing_done_yet()
+    {
+        using var board = new BoardHost();
+        board.LoadFirstContentLevel(MinionColumn.One);
+        var lot = BoardHost.Lot;
+
+        lot.FetchMinionsNUm(0);
+
+        Assert.Equal(0f, lot.GetCompletePercent());
+        lot.FetchMinionsNUm(4);
+        Assert.Equal(0f, lot.GetCompletePercent());
+    }
 }

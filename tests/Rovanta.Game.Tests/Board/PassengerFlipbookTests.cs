@@ -18,6 +18,7 @@ public sealed class PassengerFlipbookTests
         var go = new GameObject("Mesher");
         go.SetActive(false);
         var mesher = go.AddComponent<AnimMesher>();
+        mesher.idleMeshes = mesher.sitMeshes = new[] { new Mesh("still") };
         mesher.runMeshes = frames;
         mesher.runTimeToIndex = 24f;
         go.SetActive(true);
@@ -138,5 +139,26 @@ public sealed class PassengerFlipbookTests
 
         board.Host.RunGameSeconds(0.3);
         Assert.True(Vector3.Distance(minion.RootScale, minion.Transform.LocalScale) < 1e-4f);
+    }
+
+    [Theory]
+    [InlineData("idleMeshes")]
+    [InlineData("runMeshes")]
+    [InlineData("sitMeshes")]
+    public void A_clip_without_frames_is_refused_when_the_frames_are_set_up_naming_the_clip(string empty)
+    {
+        using var board = new BoardHost();
+        var go = new GameObject("Mesher");
+        go.SetActive(false);
+        var mesher = go.AddComponent<AnimMesher>();
+        mesher.idleMeshes = empty == "idleMeshes" ? Array.Empty<Mesh>() : new[] { new Mesh("idle") };
+        mesher.runMeshes = empty == "runMeshes" ? Array.Empty<Mesh>() : new[] { new Mesh("run") };
+        mesher.sitMeshes = empty == "sitMeshes" ? Array.Empty<Mesh>() : new[] { new Mesh("sit") };
+
+        var error = Assert.Throws<AssetAuthoringException>(() => go.SetActive(true));
+
+        Assert.Equal("AnimMesher", error.Asset);
+        Assert.Equal(empty, error.Field);
+        Assert.StartsWith("AnimMesher: " + empty + ": ", error.Message);
     }
 }

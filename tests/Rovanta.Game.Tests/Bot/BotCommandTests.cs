@@ -37,9 +37,14 @@ public class BotCommandTests
             foreach (string line in File.ReadAllLines(Path.Combine(dir, AnalyticsService.FileName)))
             {
                 var record = JObject.Parse(line);
-                if ((string?)record["kind"] == AnalyticsService.EventKind) names.Add(record["name"] + " " + record["parameters"]!["level"]);
+                // The level funnel: the events that carry a level (ad events come and go with the test ads).
+                if ((string?)record["kind"] == AnalyticsService.EventKind && record["parameters"]!["level"] is { } level
+                    && !((string?)record["name"])!.StartsWith("ads_", StringComparison.Ordinal))
+                    names.Add(record["name"] + " " + level);
             }
-            Assert.Equal(new[] { "checkpoint_level 1", "g_game_start 1", "g_game_end 1" }, names);
+            // Next on the guided level 1 opens level 2 at once, so its start may be written before the quit.
+            Assert.Equal(new[] { "checkpoint_level 1", "g_game_start 1", "g_game_end 1" }, names.Take(3));
+            Assert.All(names.Skip(3), static name => Assert.EndsWith(" 2", name, StringComparison.Ordinal));
             var plan = JArray.Parse(File.ReadAllText(Path.Combine(dir, LocalNotificationService.FileName)));
             Assert.InRange(plan.Count, 61, 63);
             Assert.All(plan, static entry => Assert.Equal("Rovanta", (string?)entry["channel"]));

@@ -28,6 +28,10 @@ public class BotTourTests
         Assert.Single(lines, "screen CanvasDailyLogin");
         Assert.Single(lines, "screen CanvasSpin");
         Assert.Contains("ad interstitial WIN_NEXT", lines);
+        // The offers the home visits bring up, each closed by the bot: remove-ads from level 3, the starter from
+        // level 5, the VIP packs from level 6 and the remove-ads bundle from level 8.
+        foreach (var offer in new[] { "CanvasOfferRemoveAdsPack", "CanvasOfferStarter", "CanvasVipPack", "CanvasRemoveAdsBundle" })
+            Assert.Contains("screen " + offer, lines);
         for (int level = 1; level <= 12; level++) Assert.Contains(lines, l => l.StartsWith("level " + level + ": won", StringComparison.Ordinal));
     }
 

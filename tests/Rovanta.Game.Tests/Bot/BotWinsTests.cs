@@ -13,6 +13,11 @@ public class BotWinsTests
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
     public void The_bot_wins_every_shipped_level(int seed)
     {
         Assert.Equal(ShippedLevels, BusLevelSO.ReadFolder(BusLevelSO.ContentLevelFolder).Count);

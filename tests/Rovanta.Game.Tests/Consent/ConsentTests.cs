@@ -121,6 +121,8 @@ public class ConsentTests
         host.Host.RunRealSeconds(10);
         Assert.False(host.GeneralShown || host.CaliforniaShown);
 
+        // A release before the request has reached the server would answer nothing.
+        Assert.True(host.Host.RunUntilAnswered(() => host.Server.Held == 1));
         host.Server.Release(Region("California"));
         host.RunUntilPanel();
         Assert.True(host.CaliforniaShown);

@@ -25,6 +25,34 @@ public sealed class ListHelperTests
     }
 
     [Fact]
+    public void The_boards_seat_records_are_values_and_an_empty_lists_reads_give_the_zero_record()
+    {
+        var seats = new List<BusColorData>();
+        var leavers = new List<BusColorDataWithBackTrack>();
+        var queue = new List<TunnelBusData>();
+
+        Assert.Equal(new BusColorData(0, JunkColor.Blue), seats.Dequeue());
+        Assert.Equal(default, seats.Pop());
+        Assert.Equal(default, seats.Peek());
+        var noLeaver = leavers.Dequeue();
+        Assert.Equal((0, JunkColor.Blue), (noLeaver.num, noLeaver.color));
+        Assert.Null(noLeaver.backTrackList);
+        noLeaver.DecreaseWeight();
+        Assert.Equal(default, leavers.Pop());
+        Assert.Equal(new TunnelBusData(), queue.Peek());
+        Assert.Equal(new TunnelBusData(), queue.Dequeue());
+        Assert.Empty(seats);
+        Assert.Empty(queue);
+
+        // Equal contents are equal records, and a copy changed leaves the original as it was.
+        Assert.Equal(new BusColorData(4, JunkColor.Red), new BusColorData(4, JunkColor.Red));
+        queue.Add(new TunnelBusData { busType = BusType.Van, color = JunkColor.Green });
+        var copy = queue[0];
+        copy.isTaken = true;
+        Assert.False(queue[0].isTaken);
+    }
+
+    [Fact]
     public void StackWorksAtTheEndAndQueueTakesFromTheFront()
     {
         var a = new Vehicle();

@@ -39,6 +39,54 @@ public sealed class TransformHelperTests
         Assert.Equal(90f, Yaw(t), 2);
     }
 
+    public static TheoryData<string, string> NoGroundDirection()
+    {
+        var table = new TheoryData<string, string>();
+        foreach (var helper in new[] { "instant", "direction", "timed", "timed-task", "lerp", "slerp", "slerp-direction" })
+        {
+            foreach (var target in new[] { "own position", "straight above", "straight below" }) table.Add(helper, target);
+        }
+        table.Add("direction", "zero");
+        table.Add("slerp-direction", "zero");
+        return table;
+    }
+
+    [Theory]
+    [MemberData(nameof(NoGroundDirection))]
+    public void Facing_a_point_with_no_ground_direction_keeps_the_rotation(string helper, string target)
+    {
+        using var host = new HeadlessHost();
+        host.Step();
+        var t = new GameObject("passenger").Transform;
+        t.Position = new Vector3(2f, 0f, -1f);
+        t.Rotation = MathX.Euler(0f, 37f, 0f);
+        var point = target switch
+        {
+            "own position" => t.Position,
+            "straight above" => t.Position + new Vector3(0f, 4f, 0f),
+            "straight below" => t.Position - new Vector3(0f, 4f, 0f),
+            _ => t.Position,
+        };
+        var direction = point - t.Position;
+        int done = 0;
+
+        switch (helper)
+        {
+            case "instant": t.LookAtSupreme(point); break;
+            case "direction": t.LookAtSupremeDir(direction); break;
+            case "timed": t.LookAtSupreme(point, 0.3f); break;
+            case "timed-task": t.LookAtSupreme(point, 0.3f, () => done++); break;
+            case "lerp": t.LookAtSupremeLerp(point, 1000f); break;
+            case "slerp": t.LookAtSupSLerp(point, 100000f); break;
+            case "slerp-direction": t.LookAtSupSLerpDir(direction, 100000f); break;
+        }
+        host.RunGameSeconds(0.5);
+
+        Assert.Equal(37f, Yaw(t), 2);
+        Assert.Equal(1f, t.Up.Y, 4);
+        Assert.Equal(helper == "timed-task" ? 1 : 0, done);
+    }
+
     [Fact]
     public void SlerpTurnsAtAConstantRateAndSnapsWhenCloserThanAStep()
     {

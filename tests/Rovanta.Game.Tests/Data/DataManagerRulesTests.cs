@@ -93,7 +93,8 @@ public class DataManagerRulesTests
     {
         using var core = new CoreHost(startUtc: new DateTime(2024, 3, 10, 8, 0, 0, DateTimeKind.Utc));
         var data = core.Start();
-        var mediation = RecordingMediation.Install();
+        var mediation = MediationProbe.Install();
+        mediation.isBannerShowing = true;
         var vip = data.gameData!.VipPackData7Day!;
         vip.StartDate = new DateTime(2024, 3, 10, 0, 0, 0, DateTimeKind.Local);
         vip.EndDate = new DateTime(2024, 3, 10, 15, 0, 2, DateTimeKind.Local);
@@ -103,14 +104,14 @@ public class DataManagerRulesTests
         Assert.True(AdsManager.isNoAds);
         Assert.False(data.gameData.IsRemoveAdsForever);
         Assert.Equal(1, core.Prefs.GetInt("NoAds"));
-        Assert.Equal(new[] { "hide" }, mediation.Calls);
+        Assert.False(mediation.isBannerShowing);
 
         core.Host.RunGameSeconds(3);
 
         Assert.False(AdsManager.isNoAds);
         Assert.True(data.gameData.IsRemoveAdsForever);
         Assert.Equal(0, core.Prefs.GetInt("NoAds", -1));
-        Assert.Equal(new[] { "hide", "show" }, mediation.Calls);
+        Assert.True(mediation.isBannerShowing);
     }
 
     [Fact]
@@ -118,7 +119,8 @@ public class DataManagerRulesTests
     {
         using var core = new CoreHost();
         var data = core.Start();
-        var mediation = RecordingMediation.Install();
+        var mediation = MediationProbe.Install();
+        mediation.isBannerShowing = true;
         AdsManager.isNoAds = true;
         var vip = data.gameData!.VipPackData3Day!;
         vip.StartDate = new DateTime(2024, 3, 10, 0, 0, 0, DateTimeKind.Local);
@@ -131,7 +133,8 @@ public class DataManagerRulesTests
         Assert.True(AdsManager.isNoAds);
         Assert.True(data.gameData.IsRemoveAdsForever);
         Assert.False(core.Prefs.HasKey("NoAds"));
-        Assert.Empty(mediation.Calls);
+        // Neither hidden nor shown again: the flag stands as it was.
+        Assert.True(mediation.isBannerShowing);
     }
 
     [Fact]

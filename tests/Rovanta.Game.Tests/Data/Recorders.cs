@@ -43,20 +43,17 @@ internal sealed class RecordingAnalytics
     }
 }
 
-/// <summary>A mediation manager that writes down banner requests.</summary>
-internal sealed class RecordingMediation : MaxManager
+/// <summary>The real mediation manager on a test network of its own, for tests that start no services scene.</summary>
+internal static class MediationProbe
 {
-    public readonly List<string> Calls = new();
-
-    public static RecordingMediation Install()
+    public static MaxManager Install()
     {
-        var mediation = new Engine.GameObject("mediation").AddComponent<RecordingMediation>();
-        Ins = mediation;
+        var go = new Engine.GameObject("mediation");
+        var network = go.AddComponent<TestAdNetwork>();
+        var mediation = go.AddComponent<MaxManager>();
+        mediation.network = network;
         return mediation;
     }
-
-    public override void ShowBanner() => Calls.Add("show");
-    public override void HideBanner() => Calls.Add("hide");
 }
 
 /// <summary>A level asset that counts its loads.</summary>

@@ -1,29 +1,28 @@
-using Rovanta.Game.Tests.Data;
-
 namespace Rovanta.Game.Tests.Flow;
 
-/// <summary>The ads front end before the mediation service: rewarded requests answer on a later frame, MREC requests are remembered.</summary>
+/// <summary>The ads front end as the screens use it: a rewarded request answers once, after its test ad; MREC requests are remembered.</summary>
 public class AdsStandInTests
 {
     [Theory]
     [InlineData(false, false, "fail")]
     [InlineData(true, false, "success")]
     [InlineData(false, true, "success")]
-    public void A_rewarded_request_answers_once_on_a_later_frame(bool watched, bool marketing, string expected)
+    public void A_rewarded_request_answers_once_after_its_test_ad(bool watched, bool marketing, string expected)
     {
         using var flow = new FlowHost().RunStartUp();
-        using var log = new LogCapture();
         var ads = FlowHost.Ads;
-        ads.IsRewardedStandInWatched = watched;
         ads.isMkt = marketing;
         var answers = new List<string>();
 
         ads.ShowRewardedAd("REVIVE", () => answers.Add("success"), () => answers.Add("fail"));
-        Assert.Empty(answers);
+        if (!marketing)
+        {
+            Assert.Empty(answers);
+            Assert.Equal("REVIVE", flow.CloseTestAd(afterCountdown: watched).Placement);
+        }
         flow.Host.StepFrames(3);
 
         Assert.Equal(new[] { expected }, answers);
-        Assert.Equal(!marketing, log.Lines.Contains(AdsManager.REWARDED_NOT_BUILT + "REVIVE"));
     }
 
     [Fact]
@@ -32,6 +31,7 @@ public class AdsStandInTests
         using var flow = new FlowHost().RunStartUp();
         int granted = 0;
         FlowHost.Ads.ShowRewardedAd("REVIVE", () => granted++, null);
+        flow.CloseTestAd(afterCountdown: false);
         flow.Host.StepFrames(3);
         Assert.Equal(0, granted);
     }

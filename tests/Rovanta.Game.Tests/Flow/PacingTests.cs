@@ -7,6 +7,7 @@ namespace Rovanta.Game.Tests.Flow;
 /// The interstitial pacing rule, on game time, with Ads_Level 5, a capping time of 20 s and a penalty of 8 s.
 /// Script steps: "W6" a win with the level number then 6, "L5" a loss on level 5, "t21" 21 s of game time,
 /// "R" a displayed rewarded ad. The outcome has one mark per call: "A" an interstitial was requested, "-" none.
+/// Neither ad network fills, so every request ends at once with "ads_inter_missing".
 /// </summary>
 public class PacingTests
 {
@@ -28,7 +29,7 @@ public class PacingTests
     [InlineData("a rewarded ad within the capping time adds Ads_Penalty to the rest", false, "t5 R t22 L6 t2 L6", "- A", 0, 0)]
     public void The_pacing_rule(string name, bool startPast, string script, string expected, int winsLeft, int lossesLeft)
     {
-        using var flow = new FlowHost().RunStartUp();
+        using var flow = new FlowHost(settings: FlowHost.NoAdFill).RunStartUp();
         var ads = FlowHost.Ads;
         ads.Ads_Capping = Capping;
         ads.Ads_Penalty = Penalty;
@@ -54,7 +55,6 @@ public class PacingTests
             LevelDataFragment.cur!.gameData.level = number - 1;
             calls++;
             bool requested = grand.RequireInter(kind == 'L', kind == 'L' ? "LOSE_RETRY" : "WIN_NEXT", () => continued++);
-            // The stand-in ad flow completes on the next frame.
             flow.Host.StepFrames(2);
             Assert.Equal(calls, continued);
             outcome.Append(outcome.Length == 0 ? "" : " ").Append(requested ? 'A' : '-');
@@ -62,7 +62,7 @@ public class PacingTests
 
         string actual = outcome.ToString();
         Assert.True(expected == actual, name + ": expected \"" + expected + "\", got \"" + actual + "\"");
-        Assert.Equal(expected.Split('A').Length - 1, ads.InterstitialRequests.Count);
+        Assert.Equal(expected.Split('A').Length - 1, Missing(flow).Length);
         Assert.Equal(winsLeft, grand.WinConcurrentNum);
         Assert.Equal(lossesLeft, grand.LoseConcurrentNum);
     }
@@ -70,7 +70,7 @@ public class PacingTests
     [Fact]
     public void A_start_past_the_guided_levels_counts_the_capping_time_from_game_time_zero()
     {
-        using var flow = new FlowHost(savedLevelIndex: 7).RunStartUp();
+        using var flow = new FlowHost(savedLevelIndex: 7, settings: FlowHost.NoAdFill).RunStartUp();
         FlowHost.Ads.Ads_Capping = 10;
         var grand = FlowHost.Flow;
         Assert.InRange(flow.Engine.Time.GameTime, 5.0, 9.0);
@@ -78,7 +78,7 @@ public class PacingTests
         Assert.False(grand.RequireInter(true, "LOSE_BACK", null));
         flow.Host.RunGameSeconds(10.5 - flow.Engine.Time.GameTime);
         Assert.True(grand.RequireInter(true, "LOSE_BACK", null));
-        Assert.Equal(new[] { "LOSE_BACK" }, FlowHost.Ads.InterstitialRequests);
+        Assert.Equal(new[] { "ads_inter_missing LOSE_BACK" }, Missing(flow));
     }
 
     [Fact]
@@ -99,4 +99,6 @@ public class PacingTests
         flow.Host.RunGameSeconds(Capping + 1);
         Assert.True(grand.RequireInter(true, "LOSE_RETRY", null));
     }
+
+    private static string[] Missing(FlowHost flow) => flow.Analytics.Events.Where(static e => e.StartsWith("ads_inter_missing", StringComparison.Ordinal)).ToArray();
 }

@@ -125,7 +125,7 @@ public class StartUpTests
         Assert.Equal(intoLevel, CameraCon.ins!.cam!.Orthographic);
         if (intoLevel) Assert.Equal(BusLevelSO.LevelFileName(savedLevelIndex + 1), BusLevelSO.active!.name);
         // What follows the switch ran too: the close-all of the switch did not stop the loading screen.
-        Assert.Equal(new[] { "show" }, flow.Mediation.Calls);
+        Assert.True(FlowHost.Mediation.isBannerShowing);
         Assert.True(flow.Host.RunUntilAnswered(() => flow.Analytics.UserProperties.Exists(static p => p.StartsWith("day_played ", StringComparison.Ordinal))));
         Assert.False(FlowHost.Ui.UICanvasList.ContainsKey(typeof(CanvasLoading)));
     }

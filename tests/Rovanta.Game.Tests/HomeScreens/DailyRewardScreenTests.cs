@@ -93,24 +93,23 @@ public class DailyRewardScreenTests
     public void An_ad_reward_asks_for_its_placement_and_pays_only_when_the_ad_was_watched()
     {
         using var flow = AtHome();
-        using var log = new LogCapture();
         var panel = Open(flow);
         var ads = FlowHost.Ads;
         Assert.True(ads.IsMRECShowing);
 
-        ads.IsRewardedStandInWatched = false;
+        // Closed before its count-down ends, the ad earns nothing.
         flow.Tap(panel.buttonObjectList[0]!);
-        flow.Host.Step();
-        Assert.Contains(AdsManager.REWARDED_NOT_BUILT + "DAILY_1", log.Lines);
+        Assert.Equal("DAILY_1", flow.CloseTestAd(afterCountdown: false).Placement);
+        flow.Host.StepFrames(2);
         Assert.Equal(0, CoreHost.Resources.Gold);
 
-        ads.IsRewardedStandInWatched = true;
         flow.Tap(panel.buttonObjectList[0]!);
-        flow.Host.Step();
+        flow.CloseTestAd();
+        flow.Host.StepFrames(2);
         Assert.Equal(15, CoreHost.Resources.Gold);
         flow.Tap(panel.buttonObjectList[1]!);
-        flow.Host.Step();
-        Assert.Contains(AdsManager.REWARDED_NOT_BUILT + "DAILY_2", log.Lines);
+        Assert.Equal("DAILY_2", flow.CloseTestAd().Placement);
+        flow.Host.StepFrames(2);
         Assert.Equal(40, CoreHost.Resources.Gold);
 
         panel.Close();

@@ -10,7 +10,28 @@ internal static class HomeFlow
     {
         var flow = new FlowHost(savedLevelIndex: savedLevelIndex, screenWidth: screenWidth, screenHeight: screenHeight).RunStartUp();
         Assert.True(FlowHost.Ui.IsUICanvasOpened<CanvasHome>(), "the start-up did not come home");
+        flow.CloseOffers();
         return flow;
+    }
+
+    /// <summary>Closes the offers the visit brought up by their close buttons, as a player does, so home's own buttons can be reached.</summary>
+    public static void CloseOffers(this FlowHost flow)
+    {
+        for (int i = 0; i < 4 && OpenOffer() is { } offer; i++)
+        {
+            flow.TapNamed(offer, ScreenTemplates.CLOSE_BUTTON);
+            flow.RunSeconds(CanvasHidingOffer.CLOSE_DELAY);
+        }
+        Assert.Null(OpenOffer());
+    }
+
+    private static UICanvasPrime? OpenOffer()
+    {
+        foreach (var screen in FlowHost.Ui.UICanvasList.Values)
+        {
+            if (screen is CanvasSlideOffer or CanvasHidingOffer or CanvasVipPack && screen.IsAlive && screen.IsOpening()) return screen;
+        }
+        return null;
     }
 
     public static CanvasHome Home => CanvasHome.cur!;

@@ -134,7 +134,7 @@ public class HomeLayoutTests
     /// <summary>Panels that are no buttons but must not be covered: the level label and the coin counter.</summary>
     private static readonly string[] Pills = { "LevelBar", "Gold" };
 
-    private static void AssertApart(FlowHost flow, params Component[] screens)
+    internal static void AssertApart(FlowHost flow, params Component[] screens)
     {
         var rects = new List<(string Name, Vector2 Min, Vector2 Max)>();
         foreach (var screen in screens) Collect(screen, rects);

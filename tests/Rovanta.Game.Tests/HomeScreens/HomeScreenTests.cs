@@ -8,18 +8,16 @@ namespace Rovanta.Game.Tests.HomeScreens;
 
 public class HomeScreenTests
 {
-    private const string SchedulerLine = "BuyingPackDataFragment.CheckShowOnHome" + NotBuiltYet.SUFFIX;
-
     [Fact]
     public void Past_the_guided_levels_the_start_up_comes_home_and_every_visit_writes_the_level_plays_its_music_and_starts_the_scheduler_once()
     {
-        using var log = new LogCapture();
         using var flow = AtHome(savedLevelIndex: 2);
         var audio = AudioManager.ins!;
         Assert.Equal("LEVEL 3", Home.playLevelText!.Value);
         Assert.Same(audio.audioClipSO!.musicDatas[(int)MusicType.BGM_HOME].clip, audio.MusicAudioSource.clip);
         Assert.Equal(CanvasHome.HOME_POP_DAILY_MARK, flow.Engine.Prefs.GetInt(CanvasHome.HOME_POP_DAILY));
-        Assert.Single(log.Lines, SchedulerLine);
+        // The scheduler ran: the remove-ads offer showed and restarted its interstitial count.
+        Assert.Equal(0, BuyingPackDataFragment.InterShowedNum);
         Assert.True(FlowHost.Ui.IsUICanvasOpened<CanvasFloatingStuff>());
 
         flow.TapNamed(Home, "Play");
@@ -29,10 +27,12 @@ public class HomeScreenTests
 
         Assert.True(flow.Host.RunUntil(static () => TransportCenter.IsGamePlayingNow, 900));
         TransportCenter.cur!.FreeWin();
+        for (int i = 0; i < 5; i++) BuyingPackDataFragment.SetInterFlag();
         FlowHost.Flow.IntoHome();
         Assert.True(FlowHost.Ui.IsUICanvasOpened<CanvasHome>());
         Assert.Equal("LEVEL 4", Home.playLevelText.Value);
-        Assert.Equal(2, log.Lines.Count(l => l == SchedulerLine));
+        Assert.True(FlowHost.Ui.IsUICanvasOpened<CanvasOfferRemoveAdsPack>());
+        Assert.Equal(0, BuyingPackDataFragment.InterShowedNum);
     }
 
     [Theory]
@@ -125,15 +125,25 @@ public class HomeScreenTests
         ui.CloseUI<CanvasSpin>();
 
         flow.TapNamed(Home, "Shop");
+        Assert.True(ui.IsUICanvasOpened<CanvasShop>());
+        ui.CloseUI<CanvasShop>();
         flow.TapNamed(Home, "NoAds");
+        var noAds = ui.GetUICanvas<CanvasOfferRemoveAdsPack>()!;
+        Assert.True(noAds.IsOpening() && noAds.mainPanelObject!.ActiveSelf);
+        ui.CloseUI<CanvasOfferRemoveAdsPack>();
+        flow.RunSeconds(CanvasSlideOffer.FADE_SECONDS);
         flow.TapNamed(Home, "RemoveAdsBundle");
+        Assert.True(ui.IsUICanvasOpened<CanvasRemoveAdsBundle>());
+        ui.CloseUI<CanvasRemoveAdsBundle>();
         Home.ButtonVip();
         Assert.True(ui.IsUICanvasOpened<CanvasVipPack>());
+        Assert.True(DataManager.ins!.gameData!.IsVipPackOfferShowed);
         ui.CloseUI<CanvasVipPack>();
         Home.ButtonNerverGiveUP();
+        Assert.True(ui.IsUICanvasOpened<CanvasNerverGiveUpController>());
+        ui.CloseUI<CanvasNerverGiveUpController>();
         Home.OnClickStarterOffer();
-        foreach (var service in new[] { "CanvasShop", "CanvasOfferRemoveAdsPack", "CanvasRemoveAdsBundle", "BuyingPackDataFragment.ShowVipPackOffer", "CanvasNerverGiveUpController", "CanvasOfferStarter" })
-            Assert.Contains(service + NotBuiltYet.SUFFIX, log.Lines);
+        Assert.True(ui.GetUICanvas<CanvasOfferStarter>()!.mainPanelObject!.ActiveSelf);
         // The shop, bundle, VIP and never-give-up buttons open without the click sound.
         Assert.Equal(5, log.Lines.Count(l => l == "Play sound UIClick"));
     }
@@ -144,25 +154,27 @@ public class HomeScreenTests
         using var flow = AtHome();
         using var log = new LogCapture();
         var bar = CanvasFloatingStuff.cur!;
-        const string opened = "CanvasSetting" + NotBuiltYet.SUFFIX;
+        var ui = FlowHost.Ui;
 
         flow.TapNamed(bar, "Setting");
-        Assert.Single(log.Lines, opened);
+        Assert.True(ui.IsUICanvasOpened<CanvasSetting>());
+        ui.CloseUI<CanvasSetting>();
 
         FlowHost.Flow.InToGame();
         Assert.True(flow.Host.RunUntil(static () => TransportCenter.IsGamePlayingNow, 900));
         TransportCenter.cur!.FreeWin();
         bar.OnClickSetting();
-        Assert.Single(log.Lines, opened);
+        Assert.False(ui.IsUICanvasOpened<CanvasSetting>());
 
         FlowHost.Flow.InToGame();
         Assert.True(flow.Host.RunUntil(static () => TransportCenter.IsGamePlayingNow, 900));
         TransportCenter.cur!.LoseHandle();
         bar.OnClickSetting();
-        Assert.Equal(2, log.Lines.Count(l => l == opened));
+        Assert.True(ui.IsUICanvasOpened<CanvasSetting>());
+        ui.CloseUI<CanvasSetting>();
 
         flow.TapNamed(bar, "PlusTicket");
         Assert.Contains("Okia", log.Lines);
-        Assert.Contains("CanvasShop.DoScrollEffect" + NotBuiltYet.SUFFIX, log.Lines);
+        Assert.True(ui.IsUICanvasOpened<CanvasShop>());
     }
 }

@@ -44,16 +44,10 @@ public class CameraConTests
     public void On_the_level_rest_point_the_whole_lot_width_stays_on_screen(int width, int height)
     {
         using var h = new LevelScreenHost();
-        h.Host.Engine.Screen.Resize(width, height);
         // The board alone brings a camera of its own; the rig replaces it.
-        var boardCamera = h.Host.Engine.FindFirst<Camera>()!;
-        var con = CameraCon.CreateRig(null, LotTemplates.CAMERA_SIZE);
-        boardCamera.GameObject.SetActive(false);
-        h.Host.Step();
+        var con = h.UseLevelCamera(width, height);
         Assert.Same(con.cam, Camera.Main);
-        con.SwitchOrthographic();
-        con.SetRestPoint(ParkingLot.cur!.playCamRestPoint!);
-        Assert.Equal(ParkingLot.cur.playCamRestPoint!.Position, con.Transform.Position);
+        Assert.Equal(ParkingLot.cur!.playCamRestPoint!.Position, con.Transform.Position);
 
         var lot = ParkingLot.cur;
         foreach (var corner in new[] { lot.minPoint, lot.maxPoint, new Vector3(lot.minPoint.X, 0f, lot.maxPoint.Z), new Vector3(lot.maxPoint.X, 0f, lot.minPoint.Z) })

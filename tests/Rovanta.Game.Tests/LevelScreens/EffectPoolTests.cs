@@ -111,4 +111,35 @@ public class EffectPoolTests
         var offset = minion.IsOnBoard ? emoji.offsetFromMinionOnBoard : emoji.offsetFromMinion;
         return Vector3.Distance(bubble.Position, minion.Transform.Position + offset) < 1e-3f;
     }
+
+    [Theory]
+    [InlineData("durationOptions")]
+    [InlineData("timeSpaceOptions")]
+    public void Empty_bubble_time_lists_are_refused_when_the_bubbles_are_set_up_naming_the_list(string empty)
+    {
+        using var host = new HeadlessHost();
+        var go = new GameObject("Effects");
+        go.SetActive(false);
+        var emoji = go.AddComponent<EmojiPopping>();
+        if (empty == "durationOptions") emoji.durationOptions = Array.Empty<float>();
+        else emoji.timeSpaceOptions = Array.Empty<float>();
+
+        var error = Assert.Throws<AssetAuthoringException>(() => go.SetActive(true));
+
+        Assert.Equal(("EmojiPopping", empty), (error.Asset, error.Field));
+        Assert.Null(EmojiPopping.cur);
+    }
+
+    [Fact]
+    public void The_camera_multipliers_give_their_largest_and_smallest_and_an_empty_list_is_refused_naming_it()
+    {
+        var angles = new CamAngleSO { camMul = new[] { 1.2f, 0.8f, 1.5f } };
+        Assert.Equal((1.5f, 0.8f), (angles.GetMaxMul(), angles.GetMinMul()));
+
+        var empty = new CamAngleSO();
+        var largest = Assert.Throws<AssetAuthoringException>(() => empty.GetMaxMul());
+        var smallest = Assert.Throws<AssetAuthoringException>(() => empty.GetMinMul());
+        Assert.Equal(("CamAngleSO", "camMul"), (largest.Asset, largest.Field));
+        Assert.Equal(largest.Message, smallest.Message);
+    }
 }

@@ -19,6 +19,31 @@ public class GamePlayScreenTests
     }
 
     [Fact]
+    public void The_passengers_left_counter_shows_the_count_when_the_screen_opens_and_after_every_change()
+    {
+        using var h = new LevelScreenHost();
+        var level = h.LoadContentLevel(2);
+        var lot = ParkingLot.cur!;
+        var screen = h.OpenGamePlay();
+        var counter = screen.minionCountText!;
+        Assert.Equal(level.totalMinionNum.ToString(System.Globalization.CultureInfo.InvariantCulture), counter.Value);
+        Assert.True(counter.GameObject.ActiveInHierarchy);
+
+        var column = lot.MinionColumnInfos[0];
+        lot.PopMinion(column);
+        lot.PopMinion(column);
+        Assert.Equal((level.totalMinionNum - 2).ToString(System.Globalization.CultureInfo.InvariantCulture), counter.Value);
+
+        // The next level's count shows at once, whether the screen is open or not.
+        h.UI.CloseUI<CanvasGamePlay>();
+        var next = h.LoadContentLevel(3);
+        Assert.Equal(next.totalMinionNum.ToString(System.Globalization.CultureInfo.InvariantCulture), counter.Value);
+        lot.FetchMinionsNUm(7);
+        h.OpenGamePlay();
+        Assert.Equal("7", counter.Value);
+    }
+
+    [Fact]
     public void The_static_entry_points_do_nothing_before_the_screen_exists_and_act_on_it_afterwards_even_while_closed()
     {
         using var h = new LevelScreenHost(withBoard: false);

@@ -51,6 +51,19 @@ internal sealed class LevelScreenHost : IDisposable
         return level;
     }
 
+    /// <summary>The level camera as the game sets it up on a screen of this size: the rig in place of the board's own camera, at the lot's rest point.</summary>
+    public CameraCon UseLevelCamera(int width, int height)
+    {
+        Host.Engine.Screen.Resize(width, height);
+        var boardCamera = Host.Engine.FindFirst<Camera>()!;
+        var con = CameraCon.CreateRig(null, LotTemplates.CameraSize);
+        boardCamera.GameObject.SetActive(false);
+        Host.Step();
+        con.SwitchOrthographic();
+        con.SetRestPoint(ParkingLot.cur!.playCamRestPoint!);
+        return con;
+    }
+
     public CanvasGamePlay OpenGamePlay()
     {
         var screen = UI.OpenUI<CanvasGamePlay>()!;

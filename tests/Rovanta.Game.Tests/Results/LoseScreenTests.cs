@@ -31,13 +31,14 @@ public class LoseScreenTests
     {
         using var h = new ResultHost();
         var screen = h.LoseByTaps();
-        ResultHost.Ads.IsRewardedStandInWatched = watched;
         int lockedBefore = Array.FindAll(ParkingLot.cur!.parkSlots, s => s.IsAdsSlot).Length;
 
         h.TapButton(screen, "ReviveAd");
+        // Watched: closed after its count-down; otherwise closed early, which earns nothing.
+        var ad = h.Flow.CloseTestAd(afterCountdown: watched);
         h.Host.StepFrames(3);
 
-        Assert.True(h.HasLogged(AdsManager.REWARDED_NOT_BUILT + CanvasLose.REVIVE_PLACEMENT));
+        Assert.Equal(CanvasLose.REVIVE_PLACEMENT, ad.Placement);
         Assert.Equal(!watched, ResultHost.Ui.IsUICanvasOpened<CanvasLose>());
         // The recolouring after a revive holds play for a moment; then play is on again.
         Assert.Equal(watched, h.Host.RunUntil(static () => TransportCenter.cur!.IsGamePlaying, 300));
@@ -84,6 +85,7 @@ public class LoseScreenTests
         // Past the capping, with no win's pass armed: the loss asks for the ad.
         ResultHost.Grand.interTimePoint = -10000f;
         h.TapButton(screen, button);
+        Assert.Equal(placement, h.Flow.CloseTestAd().Placement);
         Assert.True(h.Host.RunUntil(() => !ResultHost.Ui.IsUICanvasOpened<CanvasLose>(), 10));
 
         Assert.Equal(new[] { placement }, ResultHost.Ads.InterstitialRequests);

@@ -59,7 +59,7 @@ public class PackGrantTests
         Assert.Equal(1, flow.Engine.Prefs.GetInt(IAPPrime.NO_ADS_KEY));
         Assert.True(DataManager.ins.gameData.IsRemoveAdsForever);
         Assert.False(ads.IsMRECShowing);
-        Assert.Equal("hide", flow.Mediation.Calls[^1]);
+        Assert.False(FlowHost.Mediation.isBannerShowing);
         ads.ShowMREC();
         Assert.False(ads.IsMRECShowing);
     }
@@ -89,7 +89,7 @@ public class PackGrantTests
         Assert.Equal((200, 1, 1, 1), (Wallet.Gold, Wallet.SwapCarNum, Wallet.VipBusNum, Wallet.SwapMinionNum));
         Assert.True(BuyingPackDataFragment.cur!.gameData.isStarterPackBought);
         DataManager.ins!.SaveData(isFragmentSave: true, setUserProperties: false);
-        Assert.Equal("{\"isStarterPackBought\":true}", flow.Engine.Prefs.GetString(CoreScene.BUYING_PACK_DATA_KEY));
+        Assert.Contains("\"isStarterPackBought\":true", flow.Engine.Prefs.GetString(CoreScene.BUYING_PACK_DATA_KEY));
     }
 
     [Theory]

@@ -43,6 +43,7 @@ public class VictoryScreenTests
         double requestedAt = h.RealTimeWhen(() => ResultHost.Ads.InterstitialRequests.Count > 0);
         Assert.InRange(requestedAt - pressedAt, CanvasVictory.CONTINUE_DELAY, CanvasVictory.CONTINUE_DELAY + 2 * h.Frame);
         Assert.Equal(new[] { CanvasVictory.NEXT_PLACEMENT }, ResultHost.Ads.InterstitialRequests);
+        Assert.Equal(CanvasVictory.NEXT_PLACEMENT, h.Flow.CloseTestAd().Placement);
 
         Assert.True(h.Host.RunUntil(() => ResultHost.Grand.IsHome, 10));
         Assert.False(ResultHost.Ui.IsUICanvasOpened<CanvasVictory>());
@@ -55,12 +56,12 @@ public class VictoryScreenTests
     {
         using var h = new ResultHost();
         var screen = h.WinByTaps();
-        ResultHost.Ads.IsRewardedStandInWatched = true;
-        ResultHost.Grand.interTimePoint = -10000f;
 
         h.TapButton(screen, "Bonus");
-        Assert.True(h.HasLogged(AdsManager.REWARDED_NOT_BUILT + CanvasVictory.BONUS_PLACEMENT));
+        Assert.Equal(CanvasVictory.BONUS_PLACEMENT, h.Flow.CloseTestAd().Placement);
         Assert.True(h.Host.RunUntil(() => ResultHost.Wallet.Gold > 0, 10));
+        // The displayed rewarded ad pushed the capping back; past it again, the continuation asks for an interstitial.
+        ResultHost.Grand.interTimePoint = -10000f;
         double paidAt = h.GameNow;
         Assert.Equal(20, ResultHost.Wallet.Gold);
         Assert.Equal(1, h.CountEvents("earn_virtual_currency ticket 20 WIN_MORE"));
@@ -87,6 +88,7 @@ public class VictoryScreenTests
 
         h.TapButton(screen, "Bonus");
         Assert.False(screen.canvasGroup!.Interactable);
+        h.Flow.CloseTestAd(afterCountdown: false);
         Assert.True(h.Host.RunUntil(() => screen.canvasGroup.Interactable, 10));
         h.Host.StepFrames(120);
         Assert.Equal(0, ResultHost.Wallet.Gold);

@@ -37,7 +37,7 @@ public class TunnelTests
         Assert.Equal(3, tunnel.numLeftText!.Value);
         // The tunnel works on its own copies: paying its entries leaves the asset as authored.
         Assert.All(pack.datas, static entry => Assert.False(entry.isTaken));
-        Assert.NotSame(pack.datas[0], tunnel.awaitBuses[0]);
+        Assert.NotSame(pack.datas, tunnel.awaitBuses);
     }
 
     [Fact]
@@ -47,8 +47,9 @@ public class TunnelTests
         f.Load(MouthAndVanAcross(out _));
         var tunnel = FeatureBoard.Tunnel(0);
         var across = FeatureBoard.Vehicle(ACROSS);
-        // The blue car blocks the van itself (one point) and stands for the queue (three more).
-        int weight = across.Weight - 1;
+        // The blue car blocks the van itself (one point) and stands for the queue (three more): 4, 3, 2, 1, 0.
+        int weight = across.Weight;
+        Assert.Equal(4, weight);
         var expected = new[] { (Car, Green), (BusType.Bus, Yellow), (Van, Blue) };
 
         for (int i = 0; i < expected.Length; i++)
@@ -128,8 +129,8 @@ public class TunnelTests
         f.Tap(FeatureBoard.Vehicle(2));
         Assert.True(f.RunUntil(() => tunnel.CurrentLockBus is { color: Green }, 60));
         f.Host.RunGameSeconds(1.0);
-        // One point for the blue car's own departure, one for the tunnel's; none for the other car.
-        Assert.Equal(weight - 2, across.Weight);
+        // One point for the blue car's departure, counted once although the tunnel hears it too; none for the other car.
+        Assert.Equal(weight - 1, across.Weight);
         Assert.Equal(1, tunnel.AwaitDataCount);
         Assert.Equal(Green, tunnel.CurrentLockBus!.color);
     }

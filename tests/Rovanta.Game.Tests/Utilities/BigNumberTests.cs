@@ -31,6 +31,9 @@ public class BigNumberTests
     [InlineData(1.5, 1, "1500")]
     [InlineData(123.456, 3, "123B")]
     [InlineData(-42.9, 0, "-42")]
+    [InlineData(-1234.5, 0, "-1234")]
+    [InlineData(-3e9, 0, "-3B")]
+    [InlineData(-12345678, 0, "-12.34M")]
     // 999.9996M rounds to 1000M: the text must say 1B, not 100M.
     [InlineData(999.9996, 2, "1B")]
     public void ToString2_texts(double v, int m, string expected) => Assert.Equal(expected, new BigNumber(v, m).ToString2());
@@ -41,6 +44,9 @@ public class BigNumberTests
     [InlineData(12.5, 2, "12.5 M")]
     [InlineData(123.45, 1, "123 K")]
     [InlineData(999.996, 1, "1 M")]
+    [InlineData(-1234.5, 0, "-1.23 K")]
+    [InlineData(-3e9, 0, "-3 B")]
+    [InlineData(-5, 0, "-5 ")]
     public void ToCharacterFormat_texts(double v, int m, string expected) => Assert.Equal(expected, new BigNumber(v, m).ToCharacterFormat());
 
     [Theory]

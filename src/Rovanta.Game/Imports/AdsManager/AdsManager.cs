@@ -1,10 +1,13 @@
-using System.Collections;
 using Rovanta.Engine;
 
 namespace Rovanta.Game;
 
-/// <summary>The ads front end: the no-ads flag and the ad-policy values others read.</summary>
-public class AdsManager : Component
+/// <summary>
+/// The single door through which the game asks for ads: interstitials (through the pacing rule), rewarded
+/// ads with a placement and two callbacks, the bottom banner and the medium rectangle. It holds the ad-policy
+/// values others read, the no-ads flag, the two ad timers and the input blocker shown while an ad is on its way.
+/// </summary>
+public sealed partial class AdsManager : Component
 {
     /// <summary>The last guided level when remote configuration says nothing else.</summary>
     public const int BABYSIT_LEVEL_DEFAULT = 1;
@@ -13,21 +16,35 @@ public class AdsManager : Component
     public const int ADS_CAPPING_DEFAULT = 180;
     public const int ADS_PENALTY_DEFAULT = 45;
 
+    /// <summary>Real seconds after which the input blocker lets go by itself.</summary>
+    public const float BLOCK_UNLOCK_SECONDS = 2f;
+
     public static AdsManager? Ins;
 
-    /// <summary>Ads removed, for good or by an active VIP pack.</summary>
+    /// <summary>Ads removed, for good or by an active VIP pack. Rewarded ads are not affected.</summary>
     public static bool isNoAds;
 
-    public int Babysit_Level = BABYSIT_LEVEL_DEFAULT;
+    /// <summary>Marketing switch: no interstitial, banner, MREC or in-world ad; every rewarded request succeeds without an ad.</summary>
+    public bool isMkt;
 
-    /// <summary>Seconds the interstitial gate waits after a rewarded ad closes.</summary>
-    public float timeWatchAds = 15;
+    /// <summary>Set at start-up; interstitials are refused while false.</summary>
+    public bool canShowAds;
 
-    /// <summary>Seconds the interstitial gate waits after an interstitial closes.</summary>
-    public float timeWatchAdsInter = 15;
+    /// <summary>Game seconds that must have passed since the last rewarded ad closed before an interstitial may show.</summary>
+    public float timeWatchAds = 15f;
 
-    /// <summary>Remote switch of the mediation set-up's creative debugger.</summary>
+    /// <summary>Game seconds that must have passed since the last interstitial.</summary>
+    public float timeWatchAdsInter = 15f;
+
+    public float _timeWatchAds;
+    public float _timeWatchAdsInter;
+
+    /// <summary>The full-screen panel that swallows touches while an ad is on its way.</summary>
+    public GameObject? panelBlockControl;
+
     public bool IsCreativeDebug;
+
+    public int Babysit_Level = BABYSIT_LEVEL_DEFAULT;
 
     /// <summary>The first level whose results may be followed by an interstitial.</summary>
     public int Ads_Level = ADS_LEVEL_DEFAULT;
@@ -41,24 +58,19 @@ public class AdsManager : Component
     /// <summary>Remote switch: warn the player when a departure leaves exactly one usable slot.</summary>
     public bool IsOneSpaceLeft;
 
-    /// <summary>The pending app-open ad was cancelled; nothing may show it any more.</summary>
-    public bool IsAOADropped { get; private set; }
+    /// <summary>Placement of the latest interstitial request.</summary>
+    public string InterPlacement = "";
 
-    /// <summary>Marketing switch: no interstitial, banner, MREC or in-world ad; every rewarded request succeeds without an ad.</summary>
-    public bool isMkt;
+    /// <summary>Placement of the latest rewarded request.</summary>
+    public string RewardPlacement = "";
 
-    /// <summary>Until the mediation service lands: whether a rewarded request counts as watched (tests and testers set it).</summary>
-    public bool IsRewardedStandInWatched { get; set; } = Settings.GetBool(REWARDED_STAND_IN_WATCHED_KEY, false);
+    private Routine autoUnlock;
 
-    public const string REWARDED_STAND_IN_WATCHED_KEY = "rewardedStandInWatched";
-    public const string REWARDED_NOT_BUILT = "Rewarded ad not built: ";
-    public const string MREC_NOT_BUILT = "MREC not built";
+    /// <summary>The placements of the interstitials asked for this session, oldest first.</summary>
+    public List<string> InterstitialRequests { get; } = new();
 
     /// <summary>Whether the medium rectangle was asked for and not hidden since.</summary>
-    public bool IsMRECShowing { get; private set; }
-
-    /// <summary>The placements of the interstitials asked for, oldest first.</summary>
-    public List<string> InterstitialRequests { get; } = new();
+    public bool IsMRECShowing => MaxManager.Ins is { IsAlive: true, isShowMRECsAds: true };
 
     static AdsManager() => StaticState.OnReset(() =>
     {
@@ -66,53 +78,70 @@ public class AdsManager : Component
         isNoAds = false;
     });
 
+    /// <summary>The pending app-open ad was cancelled; nothing may show it any more.</summary>
+    public bool IsAOADropped => AppOpenAdsManager.Instance is { IsAlive: true } aoa && aoa.IsAOADropped;
+
+    protected override void OnCreate() => SingletonSlot.Claim(ref Ins, this);
+
     protected override void OnDestroyed()
     {
         if (Ins == this) Ins = null;
     }
 
-    protected override void OnCreate()
+    protected override void OnStart() => StartRoutine(IeStartUp());
+
+    protected override void OnUpdate()
     {
-        if (Ins.IsAlive())
-        {
-            GameObject.DestroyNow();
-            return;
-        }
-        Ins = this;
-        GameObject.KeepAcrossLoads();
+        if (!_isAdsSetupDone) return;
+        _timeWatchAds += Time.DeltaTime;
+        _timeWatchAdsInter += Time.DeltaTime;
     }
 
-    /// <summary>Asks for a rewarded ad; the reward is granted only in <paramref name="onSuccess"/>, never inside this call.</summary>
-    public void ShowRewardedAd(string placement, Action onSuccess, Action? onFail)
-    {
-        bool watched = isMkt || IsRewardedStandInWatched;
-        if (!isMkt) Log.Info(REWARDED_NOT_BUILT + placement);
-        StartRoutine(IeFinishNextFrame(watched ? onSuccess : onFail));
-    }
-
-    /// <summary>The medium rectangle on, unless ads are removed or in marketing mode.</summary>
-    public void ShowMREC()
-    {
-        if (isNoAds || isMkt) return;
-        if (!IsMRECShowing) Log.Info(MREC_NOT_BUILT);
-        IsMRECShowing = true;
-    }
-
-    public void HideMrec() => IsMRECShowing = false;
-
-    public void HideBanner() => MaxManager.Ins?.HideBanner();
-
-    /// <summary>
-    /// Asks for an interstitial; <paramref name="OnFinish"/> runs exactly once, on a later frame, whether or
-    /// not an ad could be displayed. Until the mediation service lands no ad displays, so the flow ends at once.
-    /// </summary>
+    /// <summary>Asks for an interstitial; <paramref name="OnFinish"/> runs exactly once, whether or not an ad displays.</summary>
     public void ShowInterstitial(string placement, Action? OnFinish)
     {
+        InterPlacement = placement;
         InterstitialRequests.Add(placement);
-        StartRoutine(IeFinishNextFrame(OnFinish));
+        if (isNoAds || !canShowAds || isMkt || !MaxManager.Ins.IsAlive())
+        {
+            if (!isNoAds && canShowAds && !isMkt) Log.Warning("No mediation manager: the interstitial at " + placement + " ends without an ad.");
+            OnFinish?.Invoke();
+            UnlockControl();
+            return;
+        }
+        MaxManager.Ins!.ShowInterstitial(placement, () =>
+        {
+            OnFinish?.Invoke();
+            UnlockControl();
+        });
     }
 
-    public void DropAOA() => IsAOADropped = true;
+    /// <summary>Asks for a rewarded ad; exactly one of the two callbacks runs, and the reward is granted only in <paramref name="OnFinish"/>.</summary>
+    public void ShowRewardedAd(string nameEvent, Action? OnFinish, Action? OnFail)
+    {
+        RewardPlacement = nameEvent;
+        if (isMkt)
+        {
+            OnFinish?.Invoke();
+            return;
+        }
+        if (!MaxManager.Ins.IsAlive())
+        {
+            Log.Warning("No mediation manager: the rewarded ad at " + nameEvent + " fails.");
+            OnFail?.Invoke();
+            UnlockControl();
+            return;
+        }
+        MaxManager.Ins!.ShowRewardedAd(nameEvent, () =>
+        {
+            OnFinish?.Invoke();
+            UnlockControl();
+        }, () =>
+        {
+            OnFail?.Invoke();
+            UnlockControl();
+        });
+    }
 
     /// <summary>The bottom banner on, unless ads are removed; <paramref name="isCollapsible"/> is not used.</summary>
     public void ShowBanner(bool isCollapsible)
@@ -120,9 +149,57 @@ public class AdsManager : Component
         if (!isNoAds && !isMkt) MaxManager.Ins?.ShowBanner();
     }
 
-    private static IEnumerator IeFinishNextFrame(Action? onFinish)
+    public void HideBanner() => MaxManager.Ins?.HideBanner();
+
+    public void ShowMREC()
     {
-        yield return null;
-        onFinish?.Invoke();
+        if (!isNoAds && !isMkt) MaxManager.Ins?.ShowMRECsAds(0);
     }
+
+    public void HideMrec() => MaxManager.Ins?.HideMRECsAds();
+
+    /// <summary>Swallows every touch until an ad reports back, or for at most two seconds of real time.</summary>
+    public void BlockControl()
+    {
+        panelBlockControl?.SetActive(true);
+        StopAutoUnlock();
+        autoUnlock = Timer.SchedulePro(this, BLOCK_UNLOCK_SECONDS, UnlockControl);
+    }
+
+    /// <summary>Takes the blocker away; the start-up and its waits run on.</summary>
+    public void UnlockControl()
+    {
+        StopAutoUnlock();
+        panelBlockControl?.SetActive(false);
+    }
+
+    private void StopAutoUnlock()
+    {
+        if (!autoUnlock.IsNone) StopRoutine(autoUnlock);
+        autoUnlock = Routine.None;
+    }
+
+    public bool IsPrivacyOptionRequired() =>
+        ConsentModule.PrivacyOptionsRequirementStatus == ConsentModule.REQUIRED;
+
+    public void ShowPrivacyOptionsForm(GameObject? privacyButton)
+    {
+        Log.Info("Showing privacy options form.");
+        if (AppOpenAdsManager.Instance is not { IsAlive: true } aoa)
+        {
+            Log.Error("Error showing privacy options form with error: the consent module is not ready");
+            privacyButton?.SetActive(IsPrivacyOptionRequired());
+            return;
+        }
+        aoa.Consent.ShowPrivacyOptionsForm(error =>
+        {
+            if (error is not null) Log.Error("Error showing privacy options form with error: " + error);
+            privacyButton?.SetActive(IsPrivacyOptionRequired());
+        });
+    }
+
+    /// <summary>The app-open ad is inert: the call reaches the back-fill network, which shows nothing.</summary>
+    public void ShowAOA() => AppOpenAdsManager.Instance?.ShowAOA();
+
+    public void DropAOA() => AppOpenAdsManager.Instance?.DropShowAOA();
 }

@@ -37,6 +37,9 @@ public static class BusTemplates
     private const float WHEEL_WIDTH = 0.12f;
     private const float CLEARANCE = 0.12f;
 
+    // A few pixels of rounding on screen: more steps only add triangles to every vehicle of the board.
+    private const int EDGE_SEGMENTS = 1;
+
     private static void Build(GameObject root, Shape shape)
     {
         var size = BusDimensions.Size(shape.Type);
@@ -53,10 +56,10 @@ public static class BusTemplates
         var upper = new GameObject("Upper", root.Transform).Transform;
         bus.upperModelTrans = upper;
         float bodyTop = CLEARANCE + shape.BodyHeight;
-        var body = Part(upper, "Body", MeshFactory.RoundedBox(new Vector3(size.X, shape.BodyHeight, size.Z), 0.08f), new Vector3(0f, CLEARANCE + shape.BodyHeight * 0.5f, 0f), Vector3.One, BusLooks.Trim);
+        var body = Part(upper, "Body", MeshFactory.RoundedBox(new Vector3(size.X, shape.BodyHeight, size.Z), 0.08f, EDGE_SEGMENTS), new Vector3(0f, CLEARANCE + shape.BodyHeight * 0.5f, 0f), Vector3.One, BusLooks.Trim);
         var cabinSize = new Vector3(size.X * 0.9f, shape.CabinHeight, size.Z * shape.CabinLength);
         var cabinCenter = new Vector3(0f, bodyTop + shape.CabinHeight * 0.5f - 0.02f, size.Z * shape.CabinOffset);
-        var cabin = Part(upper, "Cabin", MeshFactory.RoundedBox(cabinSize, 0.07f), cabinCenter, Vector3.One, BusLooks.Trim);
+        var cabin = Part(upper, "Cabin", MeshFactory.RoundedBox(cabinSize, 0.07f, EDGE_SEGMENTS), cabinCenter, Vector3.One, BusLooks.Trim);
         var windows = Part(upper, "Windows", MeshFactory.Box(), cabinCenter + new Vector3(0f, -0.03f, 0f),
             new Vector3(cabinSize.X + 0.02f, shape.CabinHeight * 0.5f, cabinSize.Z + 0.02f), BusLooks.Glass);
         var stripe = Part(upper, "Stripe", MeshFactory.Box(), new Vector3(0f, CLEARANCE + shape.BodyHeight * 0.62f, 0f),
@@ -90,10 +93,10 @@ public static class BusTemplates
             for (int side = -1; side <= 1; side += 2)
             {
                 var x = side * (size.X * 0.5f - WHEEL_WIDTH * 0.35f);
-                var tyre = Part(root, "Wheel", MeshFactory.Cylinder(16), new Vector3(x, WHEEL_RADIUS, z),
+                var tyre = Part(root, "Wheel", MeshFactory.Cylinder(8), new Vector3(x, WHEEL_RADIUS, z),
                     new Vector3(WHEEL_RADIUS * 2f, WHEEL_WIDTH * 0.5f, WHEEL_RADIUS * 2f), BusLooks.Tyre);
                 tyre.Transform.LocalRotation = turned;
-                var hub = Part(tyre.Transform, "Hub", MeshFactory.Cylinder(12), Vector3.Zero, new Vector3(0.5f, 1.08f, 0.5f), BusLooks.Hub);
+                var hub = Part(tyre.Transform, "Hub", MeshFactory.Cylinder(8), Vector3.Zero, new Vector3(0.5f, 1.08f, 0.5f), BusLooks.Hub);
                 hub.Transform.LocalRotation = Quaternion.Identity;
             }
         }

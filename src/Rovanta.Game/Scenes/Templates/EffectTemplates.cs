@@ -7,7 +7,9 @@ namespace Rovanta.Game;
 public static class EffectTemplates
 {
     public const int EMOJI_BUBBLES = 4;
-    private const float BUBBLE_SIZE = 0.56f;
+    public const float BUBBLE_SIZE = 0.56f;
+    /// <summary>A standing passenger's bubble centre above its feet: the tail clears the head as the level camera sees it.</summary>
+    public const float BUBBLE_RISE = 1.95f;
 
     public static readonly Template HitSpark = Effect(ProjectileType.HitSpark, 0.5f, burst =>
     {
@@ -73,7 +75,7 @@ public static class EffectTemplates
             emoji.emojiObjects[i] = bubble;
             emoji.emojiTrans[i] = bubble.Transform;
         }
-        emoji.offsetFromMinion = new Vector3(0f, 1.05f, 0f);
+        emoji.offsetFromMinion = new Vector3(0f, BUBBLE_RISE, 0f);
         emoji.offsetFromMinionOnBoard = new Vector3(0f, 1.2f, 0f);
         emoji.durationOptions = new[] { 1.6f, 2.2f, 2.8f };
         emoji.timeSpaceOptions = new[] { 0.8f, 1.4f, 2.1f };

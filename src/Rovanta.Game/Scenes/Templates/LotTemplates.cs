@@ -25,12 +25,13 @@ public static class LotTemplates
     public const int STAND_POINTS = 7;
     public static readonly float[] ThreeColumnX = { -1.7f, 0f, 1.7f };
 
-    /// <summary>Where the level camera rests: above the board, looking down at it at a slant, framed so the
-    /// lot ends above the level screen's booster row and no vehicle hides under a button.</summary>
-    public static readonly Vector3 CameraLookAt = new(0f, 0f, -0.63f);
+    /// <summary>Where the level camera rests: above the board, looking down at it at a slant, framed by
+    /// <see cref="LotFraming"/> so the whole lot stands between the station and the level screen's booster row.</summary>
     public const float CAMERA_PITCH = 58f;
     public const float CAMERA_DISTANCE = 40f;
-    public const float CAMERA_SIZE = 11.1f;
+
+    public static Vector3 CameraLookAt => LotFraming.LookAt;
+    public static float CameraSize => LotFraming.OrthoSize;
 
     public static readonly Template Lot = new("ParkingLot", Build);
 
@@ -114,11 +115,8 @@ public static class LotTemplates
         Slab(parent, "QueueMat", new Vector3(0f, 0.032f, queueCentre), new Vector3(5.2f, 0.01f, queueLength), looks.Queue);
         QueueRail(parent, -2.6f, queueCentre, queueLength, looks);
         QueueRail(parent, 2.6f, queueCentre, queueLength, looks);
-        for (int side = -1; side <= 1; side += 2)
-        {
-            Tree(parent, new Vector3(side * 4.4f, 0f, 8.6f), looks);
-            Tree(parent, new Vector3(side * 4.4f, 0f, 11.1f), looks);
-        }
+        // One tree a side, low on the pavement: the top corners are the level screen's pills and buttons.
+        for (int side = -1; side <= 1; side += 2) Tree(parent, new Vector3(side * 4.4f, 0f, 8f), looks);
     }
 
     /// <summary>Posts and a rope along one side of the waiting area.</summary>

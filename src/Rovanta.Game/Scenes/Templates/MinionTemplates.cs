@@ -88,8 +88,9 @@ public static class MinionTemplates
 
     private static Mesh BakeFigure(string name, FigurePose pose)
     {
-        var capsule = MeshFactory.Capsule(12);
-        var sphere = MeshFactory.Sphere(16);
+        // A figure stands a few dozen pixels tall: finer limbs and heads would be unseen triangles times every passenger.
+        var capsule = MeshFactory.Capsule(8);
+        var sphere = MeshFactory.Sphere(12);
         var baker = new MeshBaker(3);
         float hip = pose.HipHeight + pose.Bob;
         bool seated = pose.LegSpread != 0f;

@@ -26,8 +26,9 @@ public static partial class ScreenTemplates
         screen.tutBoardObjects = new GameObject?[TutSteps.Length];
         for (int i = 0; i < TutSteps.Length; i++)
         {
-            // Below the lot: on the first level the booster row, the usual tenant of the bottom, is hidden.
-            var board = Panel(root.Transform, "Step" + i, Bottom, new Vector2(0f, 56f), new Vector2(980f, 124f), Navy.WithAlpha(0.92f), 48f, 5f, Gold);
+            // Below the lot and above the bottom banner: on the first level the booster row, the usual tenant of the bottom, is hidden.
+            var board = Panel(root.Transform, "Step" + i, Bottom, new Vector2(0f, TestAdViews.BANNER_HEIGHT_UNITS + 12f), new Vector2(980f, 124f),
+                Navy.WithAlpha(0.92f), 48f, 5f, Gold);
             Caption(board.Transform, TutSteps[i], 50f, Color.White);
             board.GameObject.SetActive(false);
             screen.tutBoardObjects[i] = board.GameObject;

@@ -6,11 +6,19 @@ namespace Rovanta.Game;
 /// <summary>This part: the level screen.</summary>
 public static partial class ScreenTemplates
 {
-    /// <summary>The booster row, badges included, keeps to the bottom 280 units of the reference screen, below the lot's floor.</summary>
-    private const float BOOSTER_SIZE = 196f;
+    private const float BOOSTER_SIZE = 208f;
     private const float BOOSTER_GAP = 300f;
-    private const float BOOSTER_ROW_Y = 50f;
-    private const float BADGE_OFFSET = 80f;
+    /// <summary>The bottom edge of the booster row (the buttons stand on it).</summary>
+    private const float BOOSTER_ROW_Y = 60f;
+    private const float BADGE_OFFSET = 86f;
+    private const float BADGE_SIZE = 84f;
+    private const float VIP_HINT_HEIGHT = 96f;
+
+    /// <summary>
+    /// The level screen's bottom band in reference units: the booster row with its count badges and a small gap;
+    /// the level camera frames the lot above it.
+    /// </summary>
+    public const float BOTTOM_BAND = BOOSTER_ROW_Y + BOOSTER_SIZE * 0.5f + BADGE_OFFSET + BADGE_SIZE * 0.5f + 16f;
 
     private static readonly Color SwapCarColor = new(0.22f, 0.58f, 1f);
     private static readonly Color VipBusColor = new(1f, 0.66f, 0.16f);
@@ -26,13 +34,14 @@ public static partial class ScreenTemplates
         var bar = Panel(t, "LevelBar", TopLeft, new Vector2(28f, -28f), new Vector2(330f, 104f), Navy.WithAlpha(0.92f), 52f, 6f, Color.White);
         screen.levelTextRect = bar.RectTransform;
         screen.currentLevelText = Caption(bar.Transform, CanvasGamePlay.LEVEL_PREFIX + "1", 58f, Color.White);
+        BuildPassengerCounter(screen, t);
 
         BuildBoosterButton(screen, t, CanvasGamePlay.SWAP_CAR_FLAG, -BOOSTER_GAP, SwapCarColor, "SWAP", SwapCarIcon, screen.OnClickSwapCar);
         BuildBoosterButton(screen, t, CanvasGamePlay.VIP_BUS_FLAG, 0f, VipBusColor, "VIP", VipBusIcon, screen.OnClickVipBus);
         BuildBoosterButton(screen, t, CanvasGamePlay.SWAP_MINION_FLAG, BOOSTER_GAP, SwapMinionColor, "SORT", SwapMinionIcon, screen.OnClickSwapMinion);
 
-        // In the booster row's place: the row hides while the hint shows.
-        var hint = Panel(t, "VipBusUsage", Bottom, new Vector2(0f, BOOSTER_ROW_Y + (BOOSTER_SIZE - 96f) / 2f), new Vector2(940f, 96f), Navy.WithAlpha(0.92f), 52f, 5f, VipBusColor);
+        // The booster row is hidden while the hint shows, so the hint takes its place, clear of the lot.
+        var hint = Panel(t, "VipBusUsage", Bottom, new Vector2(0f, BOOSTER_ROW_Y + (BOOSTER_SIZE - VIP_HINT_HEIGHT) * 0.5f), new Vector2(940f, VIP_HINT_HEIGHT), Navy.WithAlpha(0.92f), 52f, 5f, VipBusColor);
         Caption(hint.Transform, "TAP A VEHICLE TO LIFT IT TO THE VIP SLOT", 38f, Color.White);
         screen.vipBusUsageObject = hint.GameObject;
 
@@ -54,11 +63,21 @@ public static partial class ScreenTemplates
         band.GameObject.SetActive(false);
     }
 
+    /// <summary>Under the level pill, level with the top bar's settings button: how many passengers are still to board.</summary>
+    private static void BuildPassengerCounter(CanvasGamePlay screen, Transform parent)
+    {
+        var pill = Panel(parent, "PassengersLeft", TopLeft, new Vector2(28f, -152f), new Vector2(250f, 104f), Navy.WithAlpha(0.92f), 52f, 6f, Color.White);
+        var icon = Element(pill.Transform, "Icon", Centre, new Vector2(-70f, 0f), new Vector2(60f, 80f)).Transform;
+        Panel(icon, "Body", Centre, new Vector2(0f, -16f), new Vector2(44f, 44f), SwapMinionColor, 18f, 4f, Color.White);
+        Disc(icon, "Head", new Vector2(0f, 22f), 34f, new Color(0.98f, 0.8f, 0.66f), 4f, Color.White);
+        screen.minionCountText = Label(pill.Transform, "Count", Centre, new Vector2(30f, 0f), new Vector2(150f, 90f), "0", 56f, Color.White);
+    }
+
     private static GameObject Banner(Transform parent, string name, string title, Color color, out Transform? animated)
     {
-        var banner = Panel(parent, name, Centre, Vector2.Zero, new Vector2(900f, 260f), color, 64f, 8f, Color.White);
-        Label(banner.Transform, "Title", Centre, new Vector2(0f, 28f), new Vector2(860f, 120f), title, 104f, Color.White);
-        Label(banner.Transform, "Subtitle", Centre, new Vector2(0f, -72f), new Vector2(860f, 60f), "THINK BEFORE YOU TAP!", 44f, Color.White.WithAlpha(0.9f));
+        var banner = Panel(parent, name, Centre, Vector2.Zero, new Vector2(940f, 300f), color, 64f, 8f, Color.White);
+        Label(banner.Transform, "Title", Centre, new Vector2(0f, 34f), new Vector2(800f, 120f), title, 96f, Color.White);
+        Label(banner.Transform, "Subtitle", Centre, new Vector2(0f, -74f), new Vector2(800f, 60f), "THINK BEFORE YOU TAP!", 42f, Color.White.WithAlpha(0.9f));
         banner.GameObject.SetActive(false);
         animated = banner.Transform;
         return banner.GameObject;
@@ -73,18 +92,18 @@ public static partial class ScreenTemplates
         var art = Element(usable.Transform, "Icon", Centre, new Vector2(0f, 20f), new Vector2(160f, 130f));
         art.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
         icon(art.Transform);
-        Label(usable.Transform, "Name", Centre, new Vector2(0f, -66f), new Vector2(200f, 52f), name, 40f, Color.White);
+        Label(usable.Transform, "Name", Centre, new Vector2(0f, -70f), new Vector2(200f, 52f), name, 40f, Color.White);
         screen.unlockBoosterButtons[flag] = usable.GameObject;
 
-        var countBadge = Disc(usable.Transform, "Count", new Vector2(BADGE_OFFSET, BADGE_OFFSET), 84f, Alarm, 6f, Color.White);
+        var countBadge = Disc(usable.Transform, "Count", new Vector2(BADGE_OFFSET, BADGE_OFFSET), BADGE_SIZE, Alarm, 6f, Color.White);
         var count = Caption(countBadge.Transform, "0", 50f, Color.White);
-        var plusBadge = Disc(usable.Transform, "Plus", new Vector2(BADGE_OFFSET, BADGE_OFFSET), 84f, Leaf, 6f, Color.White);
+        var plusBadge = Disc(usable.Transform, "Plus", new Vector2(BADGE_OFFSET, BADGE_OFFSET), BADGE_SIZE, Leaf, 6f, Color.White);
         Caption(plusBadge.Transform, "+", 76f, Color.White);
 
         var locked = Panel(parent, name + "Locked", Bottom, position, size, Slate, 52f, 6f, new Color(0.85f, 0.87f, 0.9f));
         locked.RaycastTarget = true;
         LockIcon(locked.Transform);
-        Label(locked.Transform, "Name", Centre, new Vector2(0f, -66f), new Vector2(200f, 52f), "LOCKED", 34f, Color.White.WithAlpha(0.9f));
+        Label(locked.Transform, "Name", Centre, new Vector2(0f, -70f), new Vector2(200f, 52f), "LOCKED", 34f, Color.White.WithAlpha(0.9f));
         screen.lockBoosterButtons[flag] = locked.GameObject;
 
         switch (flag)

@@ -53,6 +53,10 @@ public static partial class ScreenTemplates
 
         var shop = SideButton(t, "Shop", TopRightCorner, 0, Gold, "SHOP", screen.ButtonShop);
         CoinIcon(shop.Transform, "Coin", new Vector2(0f, 22f), 96f);
+        var alert = Disc(shop.Transform, "Alert", new Vector2(78f, 78f), 56f, Alarm, 5f, Color.White);
+        Caption(alert.Transform, "!", 38f, Color.White);
+        alert.GameObject.SetActive(false);
+        shop.GameObject.AddComponent<ButtonShopController>()._buttonAlert = alert.GameObject;
         var vip = SideButton(t, "Vip", TopRightCorner, 1, VipBusColor, "VIP", screen.ButtonVip);
         var plate = Panel(vip.Transform, "Plate", Centre, new Vector2(0f, 22f), new Vector2(130f, 78f), Color.White, 22f);
         Caption(plate.Transform, "VIP", 52f, new Color(0.78f, 0.42f, 0.05f));

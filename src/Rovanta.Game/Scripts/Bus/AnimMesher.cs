@@ -15,8 +15,12 @@ public sealed class AnimMesher : Component
 
     static AnimMesher() => StaticState.OnReset(() => cur = null);
 
+    /// <summary>Every clip needs a frame: an empty one is refused here, naming it, instead of failing on a passenger's first frame.</summary>
     protected override void OnCreate()
     {
+        AssetAuthoringException.RequireItems(idleMeshes, nameof(AnimMesher), nameof(idleMeshes));
+        AssetAuthoringException.RequireItems(runMeshes, nameof(AnimMesher), nameof(runMeshes));
+        AssetAuthoringException.RequireItems(sitMeshes, nameof(AnimMesher), nameof(sitMeshes));
         cur = this;
         idleCount = idleMeshes.Length;
         runCount = runMeshes.Length;

@@ -24,15 +24,13 @@ public class SlideBusData
     public JunkColor color;
 }
 
-/// <summary>One vehicle a tunnel releases.</summary>
-public class TunnelBusData
+/// <summary>One vehicle a tunnel releases; a value, so a copy never pays the original.</summary>
+public record struct TunnelBusData
 {
     public BusType busType;
     public JunkColor color;
     /// <summary>Its seats were already called when the level was authored.</summary>
     public bool isTaken;
-
-    public TunnelBusData Clone() => new() { busType = busType, color = color, isTaken = isTaken };
 }
 
 public class TunnelDataPack
@@ -56,7 +54,7 @@ public class TunnelDataPack
             blockBusIndexList = new List<int>(blockBusIndexList),
             datas = new List<TunnelBusData>(datas.Count),
         };
-        for (int i = 0; i < datas.Count; i++) copy.datas.Add(datas[i].Clone());
+        copy.datas.AddRange(datas);
         return copy;
     }
 }

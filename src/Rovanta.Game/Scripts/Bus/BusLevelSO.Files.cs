@@ -34,11 +34,18 @@ public partial class BusLevelSO
     /// <summary>Every level file of the folder, in file-name order.</summary>
     public static List<BusLevelSO> ReadFolder(string folder)
     {
-        var files = Directory.GetFiles(folder, "*.json");
-        Array.Sort(files, StringComparer.Ordinal);
+        var files = LevelFiles(folder);
         var levels = new List<BusLevelSO>(files.Length);
         for (int i = 0; i < files.Length; i++) levels.Add(Read(files[i]));
         return levels;
+    }
+
+    /// <summary>The folder's level files, in file-name order.</summary>
+    public static string[] LevelFiles(string folder)
+    {
+        var files = Directory.GetFiles(folder, "*.json");
+        Array.Sort(files, StringComparer.Ordinal);
+        return files;
     }
 
     public static string ContentLevelFolder => Path.Combine(Settings.ContentFolder, LevelFolder);

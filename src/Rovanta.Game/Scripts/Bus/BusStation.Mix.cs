@@ -30,7 +30,7 @@ public sealed partial class BusStation
         {
             int at = IndexOfColor(merged, datas[i].color);
             if (at < 0) merged.Add(new BusColorData(datas[i].num, datas[i].color));
-            else merged[at].num += datas[i].num;
+            else merged[at] = merged[at] with { num = merged[at].num + datas[i].num };
         }
         return merged;
     }
@@ -120,6 +120,7 @@ public sealed partial class BusStation
                 owed.num--;
                 isStruck = true;
             }
+            PenaltyColorData[i] = owed;
         }
         for (int i = PenaltyColorData.Count - 1; i >= 0; i--)
         {

@@ -82,7 +82,7 @@ public sealed class BusTunnel : Component
         CurrentLockBus = activeBus[pack.lockBusIndex];
         busHollow?.SetCollider(CurrentLockBus.Type);
         awaitBuses.Clear();
-        for (int i = 0; i < pack.datas.Count; i++) awaitBuses.Add(pack.datas[i].Clone());
+        awaitBuses.AddRange(pack.datas);
         ShowNumLeft();
         for (int i = 0; i < pack.blockBusIndexList.Count; i++)
         {
@@ -108,14 +108,14 @@ public sealed class BusTunnel : Component
         {
             var first = awaitBuses[0];
             if (first.isTaken) return new BusColorData(0, first.color);
-            first.isTaken = true;
+            awaitBuses[0] = first with { isTaken = true };
             return new BusColorData(GetSeatNum(first.busType), first.color);
         }
         for (int i = 0; i < awaitBuses.Count; i++)
         {
             var entry = awaitBuses[i];
             if (entry.isTaken) continue;
-            entry.isTaken = true;
+            awaitBuses[i] = entry with { isTaken = true };
             return new BusColorData(GetSeatNum(entry.busType), entry.color);
         }
         IsOutOfData = true;
@@ -136,7 +136,7 @@ public sealed class BusTunnel : Component
     {
         if (isSignalAccepted || CurrentLockBus is null || CurrentLockBus.IsStayOnBusZone) return;
         isSignalAccepted = true;
-        DecreaseWeight();
+        DecreaseWeight(CurrentLockBus);
         if (awaitBuses.Count == 0)
         {
             CurrentLockBus = null;
@@ -148,13 +148,16 @@ public sealed class BusTunnel : Component
         StartRoutine(IeRelease());
     }
 
-    /// <summary>Each linked vehicle has one vehicle fewer in its way.</summary>
-    public void DecreaseWeight()
+    /// <summary>
+    /// Each linked vehicle has one vehicle fewer in its way, except those the departing mouth vehicle counts in
+    /// its own back-track list: its own departure (or the payment for it) lowers theirs, and once is enough.
+    /// </summary>
+    public void DecreaseWeight(Bus departing)
     {
         for (int i = 0; i < linkedBusList.Count; i++)
         {
             var bus = linkedBusList[i];
-            if (bus.Weight > 0) bus.Weight--;
+            if (bus.Weight > 0 && !departing.backTrackNodeList.Contains(bus)) bus.Weight--;
         }
     }
 
@@ -188,7 +191,7 @@ public sealed class BusTunnel : Component
             rotation = Transform.Rotation,
             lockBusIndex = CurrentLockBus is null ? -1 : activeBus.IndexOf(CurrentLockBus),
         };
-        for (int i = 0; i < awaitBuses.Count; i++) pack.datas.Add(awaitBuses[i].Clone());
+        pack.datas.AddRange(awaitBuses);
         blockBusList.Clear();
         if (CurrentLockBus is not null) blockBusList.AddRange(CurrentLockBus.directBackNodeList);
         for (int i = 0; i < blockBusList.Count; i++) pack.blockBusIndexList.Add(activeBus.IndexOf(blockBusList[i]));

@@ -11,7 +11,7 @@ public static class LevelJson
 {
     private static readonly JsonSerializer serializer = JsonSerializer.Create(new JsonSerializerSettings
     {
-        Converters = { new VectorConverter(), new QuaternionConverter() },
+        Converters = { new VectorConverter(), new QuaternionConverter(), new IntegerEnumConverter() },
         MissingMemberHandling = MissingMemberHandling.Error,
         Formatting = Formatting.Indented,
     });
@@ -62,10 +62,30 @@ public static class LevelJson
         public override Quaternion ReadJson(JsonReader reader, Type objectType, Quaternion existingValue, bool hasExistingValue, JsonSerializer serializer)
         {
             var o = JObject.Load(reader);
-            var q = new Quaternion(Get(o, "x"), Get(o, "y"), Get(o, "z"), Get(o, "w"));
-            // Four rounded digits leave a turn a hair off unit length.
-            return q.LengthSquared() > 0f ? Quaternion.Normalize(q) : Quaternion.Identity;
+            // Read as written: the level rules refuse a turn that is not of unit length rather than mend it here.
+            return new Quaternion(Get(o, "x"), Get(o, "y"), Get(o, "z"), Get(o, "w"));
         }
+    }
+
+    /// <summary>Kinds, colours, layouts and hardness are their declared integers; a name such as "red" is refused, not guessed.</summary>
+    private sealed class IntegerEnumConverter : JsonConverter
+    {
+        public override bool CanConvert(Type objectType) => objectType.IsEnum;
+
+        public override object ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
+        {
+            if (reader.TokenType != JsonToken.Integer)
+            {
+                var line = reader as IJsonLineInfo;
+                throw new JsonSerializationException(
+                    objectType.Name + " must be written as its integer, not " + reader.TokenType.ToString().ToLowerInvariant() + " " + reader.Value,
+                    reader.Path, line?.LineNumber ?? 0, line?.LinePosition ?? 0, null);
+            }
+            return Enum.ToObject(objectType, Convert.ToInt64(reader.Value, CultureInfo.InvariantCulture));
+        }
+
+        public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) =>
+            writer.WriteValue(Convert.ToInt64(value, CultureInfo.InvariantCulture));
     }
 
     private static void Write(JsonWriter writer, string name, float value)

@@ -2,9 +2,10 @@ namespace Rovanta.Game;
 
 /// <summary>
 /// The rules a level must keep before any of it reaches the board: known kinds and playable colours, every
-/// vehicle index in range, an acyclic blocking graph, one passenger per seat, blocker lists farthest first.
+/// vehicle index in range, vehicles standing upright inside the lot and clear of each other, an acyclic blocking
+/// graph, tunnels behind their mouth vehicle, one passenger per seat, blocker lists farthest first.
 /// </summary>
-public static class LevelRules
+public static partial class LevelRules
 {
     /// <summary>Throws <see cref="LevelFormatException"/> naming <paramref name="file"/> and the first field that breaks a rule.</summary>
     public static void Check(BusLevelSO level, string file)
@@ -50,8 +51,10 @@ public static class LevelRules
         {
             Fail(file, "totalMinionNum", level.totalMinionNum + " passengers for " + seats + " seats of the level's vehicles");
         }
+        CheckPoses(level, file);
         CheckAcyclic(level, file);
         CheckNearestLast(level, file);
+        CheckTunnels(level, file);
     }
 
     private static int CheckVehicle(string file, string typeField, BusType type, string colorField, JunkColor color)

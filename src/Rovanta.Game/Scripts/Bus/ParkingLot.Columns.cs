@@ -87,7 +87,10 @@ public sealed partial class ParkingLot
         }
     }
 
-    /// <summary>Puts a passenger at the back of a random column with room, one place behind its own until the next step.</summary>
+    /// <summary>
+    /// Puts a passenger at the back of a random column with room, one place behind its own until the next step.
+    /// With no room anywhere the passenger goes back to the pool and its colour waits at the front of the backlog.
+    /// </summary>
     public void AddMinionToQueue(Minion minion)
     {
         int candidates = 0;
@@ -95,7 +98,12 @@ public sealed partial class ParkingLot
         {
             if (HasRoom(i)) candidates++;
         }
-        if (candidates == 0) return;
+        if (candidates == 0)
+        {
+            ReturnToBacklogFront(minion.Color);
+            JunkPile.ins?.Push(minion);
+            return;
+        }
         int pick = SharedRandom.Range(0, candidates);
         for (int i = 0; i < _minionColumnInfos.Count; i++)
         {
@@ -106,6 +114,14 @@ public sealed partial class ParkingLot
             minion.MoveQueueSegment(0f);
             return;
         }
+    }
+
+    private void ReturnToBacklogFront(JunkColor color)
+    {
+        var later = AwaitMinions.ToArray();
+        AwaitMinions.Clear();
+        AwaitMinions.Enqueue(color);
+        foreach (var waiting in later) AwaitMinions.Enqueue(waiting);
     }
 
     private bool HasRoom(int column) => _minionColumnInfos[column].MinionQueue.Count <= minionStandPosMaxIndex;
@@ -159,10 +175,10 @@ public sealed partial class ParkingLot
         foreach (var minion in _minionColumnInfos[columnIndex].MinionQueue) minion.MoveNextInQueue();
     }
 
-    /// <summary>After a column's head has left: the column steps forward and the backlog tops it up.</summary>
+    /// <summary>After a column's head has left: the column steps forward and the backlog tops it up, even when every column stands empty.</summary>
     public void ReleaseMinionPostHandle(int columnIndex)
     {
-        if (IsMinionQueueMoving || StandingCount() == 0) return;
+        if (IsMinionQueueMoving || (StandingCount() == 0 && AwaitMinions.Count == 0)) return;
         IsMinionQueueMoving = true;
         UpdateQueueIndex(columnIndex);
         StartColumnSteps(columnIndex);
@@ -200,7 +216,15 @@ public sealed partial class ParkingLot
         MoveSteppingColumns(1f);
     }
 
-    public float GetCompletePercent() => 1f - (float)MinionsLeft / maxMinions;
+    /// <summary>The share of the level's passengers gone; a level without passengers has nothing done yet: 0.</summary>
+    public float GetCompletePercent() => maxMinions > 0 ? 1f - (float)MinionsLeft / maxMinions : 0f;
+
+    /// <summary>From now on the count of passengers left shows on <paramref name="counter"/>, starting with the count now.</summary>
+    public void ShowMinionsLeftOn(Text? counter)
+    {
+        minionCountText = counter;
+        ShowMinionsLeft();
+    }
 
     private void ShowMinionsLeft()
     {

@@ -35,6 +35,11 @@ public sealed partial class TransportCenter
         LevelDataFragment.cur?.AscendLevel();
         if (DataManager.ins is { } data) data.SameLevelLoseCount = 0;
         EmojiPopping.Activate(false);
+        if (UIManager.ins is { } ui)
+        {
+            ui.CloseUI<CanvasSetting>();
+            ui.CloseUI<CanvasShop>();
+        }
         StartRoutine(IeWin(waitTime));
     }
 

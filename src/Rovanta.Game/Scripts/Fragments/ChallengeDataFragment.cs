@@ -3,30 +3,15 @@ using Rovanta.Engine;
 namespace Rovanta.Game;
 
 /// <summary>Ticks days of the trusted calendar month for a feature that no screen shows; a new month clears the ticks.</summary>
-public class ChallengeDataFragment : DataFragment
+public class ChallengeDataFragment : AnchoredDataFragment<ChallengeDataFragment.Data>
 {
     public const int DAY_SLOTS = 32;
 
     public static ChallengeDataFragment? cur;
 
-    public Data gameData = new();
-
     static ChallengeDataFragment() => StaticState.OnReset(static () => cur = null);
 
     public ChallengeDataFragment() => cur = this;
-
-    public override void Load()
-    {
-        if (LoadData(out Data? stored, key)) gameData = stored;
-        else ResetData();
-        gameData.UnpackAnchor();
-    }
-
-    public override void Save()
-    {
-        gameData.PackAnchor();
-        SaveData(gameData, key);
-    }
 
     public override void ResetData()
     {

@@ -4,36 +4,24 @@ using Rovanta.Engine;
 namespace Rovanta.Game;
 
 /// <summary>The daily reward panel's record: the hourly free coins and the four ad rewards of a 12-hour window.</summary>
-public class DailyRewardDataFragment : DataFragment
+public class DailyRewardDataFragment : AnchoredDataFragment<DailyRewardDataFragment.Data>
 {
     public const int AD_REWARD_COUNT = 4;
 
     public static DailyRewardDataFragment? cur;
 
-    public Data gameData = new();
-
     static DailyRewardDataFragment() => StaticState.OnReset(static () => cur = null);
 
     public DailyRewardDataFragment() => cur = this;
 
-    public override void Load()
+    protected override void OnStoredRead()
     {
-        if (LoadData(out Data? stored, key)) gameData = stored;
-        else ResetData();
         // The reader appends the stored flags to the constructor's four: the stored ones are the last four.
         var flags = gameData.itemFlags;
         if (flags.Count > AD_REWARD_COUNT) flags.RemoveRange(0, flags.Count - AD_REWARD_COUNT);
-        gameData.UnpackAnchor();
-        CheckNewDailyDay(out _);
     }
 
-    public override void Save()
-    {
-        gameData.PackAnchor();
-        SaveData(gameData, key);
-    }
-
-    public override void ResetData() => gameData = new Data();
+    protected override void OnLoaded() => CheckNewDailyDay(out _);
 
     /// <summary>Brings the four ad rewards back 12 hours after the first of them was taken; true when it did.</summary>
     public bool CheckNewDailyDay(out TimeSpan timeLeft)

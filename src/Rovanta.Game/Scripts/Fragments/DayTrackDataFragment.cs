@@ -6,26 +6,9 @@ namespace Rovanta.Game;
 /// A seven-day track that moves to the next day only at the first trusted midnight after the current day was
 /// claimed, so an unclaimed day waits for the player. The login track and the two unused trackers share it.
 /// </summary>
-public abstract class DayTrackDataFragment : DataFragment
+public abstract class DayTrackDataFragment : AnchoredDataFragment<DayTrackDataFragment.Data>
 {
     public const int LAST_DAY_INDEX = 6;
-
-    public Data gameData = new();
-
-    public override void Load()
-    {
-        if (LoadData(out Data? stored, key)) gameData = stored;
-        else ResetData();
-        gameData.UnpackAnchor();
-    }
-
-    public override void Save()
-    {
-        gameData.PackAnchor();
-        SaveData(gameData, key);
-    }
-
-    public override void ResetData() => gameData = new Data();
 
     public int GetCurrentDayIndex() => gameData.trackingDayIndex;
 

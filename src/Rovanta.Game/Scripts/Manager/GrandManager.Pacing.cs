@@ -87,6 +87,12 @@ public sealed partial class GrandManager
 
     public void ResetFirstLoseFlag() => FlagIsFirstLose = true;
 
+    /// <summary>A rewarded ad earned its reward: during a level it counts for that level.</summary>
+    private void OnRewarded()
+    {
+        if (IsGame && LevelDataFragment.cur is { } level) level.gameData.RewardWatched(level.GetFireBaseLevel());
+    }
+
     private void TruncateTimePoint()
     {
         if (IsPastCapping) interTimePoint = Now - AdsCapping;

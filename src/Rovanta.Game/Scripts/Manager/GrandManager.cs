@@ -26,6 +26,7 @@ public sealed partial class GrandManager : SingleTons<GrandManager>
     private Action? intoHome;
     private Action? intoChallenge;
     private Action? onLowMemory;
+    private Action? onRewarded;
 
     protected override void OnStart()
     {
@@ -34,6 +35,8 @@ public sealed partial class GrandManager : SingleTons<GrandManager>
         Engine.Engine.Running.Platform.LowMemory += onLowMemory;
         isReviewing = false;
         if (LevelDataFragment.cur is { } level && level.IsBabySitLevel()) interTimePoint = float.MinValue;
+        onRewarded ??= OnRewarded;
+        MaxManager.EventRewarded += onRewarded;
     }
 
     protected override void OnUpdate() => CheckHandle();
@@ -42,6 +45,7 @@ public sealed partial class GrandManager : SingleTons<GrandManager>
     {
         base.OnDestroyed();
         if (onLowMemory is not null) Engine.Engine.Running.Platform.LowMemory -= onLowMemory;
+        if (onRewarded is not null) MaxManager.EventRewarded -= onRewarded;
     }
 
     /// <summary>The loading screen's first switch into the level, without the transition canvas.</summary>

@@ -33,6 +33,9 @@ public sealed class EmojiPopping : Component
 
     protected override void OnCreate()
     {
+        // Picked from at random on every pop: an empty list is refused here, naming it, not on the first pop.
+        AssetAuthoringException.RequireItems(durationOptions, nameof(EmojiPopping), nameof(durationOptions));
+        AssetAuthoringException.RequireItems(timeSpaceOptions, nameof(EmojiPopping), nameof(timeSpaceOptions));
         cur = this;
         emojiFlags = new bool[emojiTrans.Length];
         displayCors = new Routine[emojiTrans.Length];

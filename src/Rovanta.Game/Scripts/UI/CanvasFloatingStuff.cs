@@ -85,14 +85,14 @@ public sealed class CanvasFloatingStuff : UICanvasPrime
     {
         AudioManager.ins?.PlaySound(SoundType.UIClick);
         if (TransportCenter.cur is { InGameState: InGameState.Win } && GrandManager.ins is { IsGame: true }) return;
-        NotBuiltYet.Report("CanvasSetting");
+        UIManager.ins?.OpenUI<CanvasSetting>();
     }
 
     /// <summary>The "+" beside the coins: the shop, scrolled to its coin packs.</summary>
     public void ButtonPlusTicket()
     {
         Log.Info("Okia");
-        NotBuiltYet.Report("CanvasShop.DoScrollEffect");
+        UIManager.ins?.OpenUI<CanvasShop>()?.DoScrollEffect();
     }
 
     public void SetActiveButtonSetting(bool state) => _settingButton?.SetActive(state);

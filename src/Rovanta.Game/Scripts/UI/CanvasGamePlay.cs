@@ -18,6 +18,8 @@ public sealed partial class CanvasGamePlay : UICanvasPrime
 
     public Text? currentLevelText;
     public RectTransform? levelTextRect;
+    /// <summary>The passengers-left counter; the lot writes it whenever the count changes.</summary>
+    public Text? minionCountText;
 
     public Text? swapCarNumText;
     public Text? vipBusNumText;
@@ -82,6 +84,7 @@ public sealed partial class CanvasGamePlay : UICanvasPrime
             currentLevelText.Value = LEVEL_PREFIX + (level.gameData.level + 1).ToString(CultureInfo.InvariantCulture);
         vipBusUsageObject?.SetActive(false);
         outOfSlotNoffObject?.SetActive(false);
+        ParkingLot.cur?.ShowMinionsLeftOn(minionCountText);
     }
 
     private void ShowBoosterNum()

@@ -63,7 +63,7 @@ public sealed class CanvasHome : UICanvasPrime
 
     public void CheckStuff()
     {
-        NotBuiltYet.Report("BuyingPackDataFragment.CheckShowOnHome");
+        BuyingPackDataFragment.cur?.CheckShowOnHome();
         var prefs = Engine.Engine.Running.Prefs;
         if (!prefs.HasKey(HOME_POP_DAILY)) prefs.SetInt(HOME_POP_DAILY, HOME_POP_DAILY_MARK);
         CheckNoAdsOffer();
@@ -80,7 +80,7 @@ public sealed class CanvasHome : UICanvasPrime
 
     public void CheckStarterPack()
     {
-        starterPackButtonObject?.SetActive(NotBuiltYet.IsStarterPackShown);
+        starterPackButtonObject?.SetActive(IsStarterPackShown);
         CheckIconPos();
     }
 
@@ -89,7 +89,7 @@ public sealed class CanvasHome : UICanvasPrime
     {
         packedIcons.Clear();
         if (!AdsManager.isNoAds && iconRect[0] is { } noAds) packedIcons.Add(noAds);
-        if (NotBuiltYet.IsStarterPackShown && iconRect[1] is { } starter) packedIcons.Add(starter);
+        if (IsStarterPackShown && iconRect[1] is { } starter) packedIcons.Add(starter);
         for (int i = 0; i < packedIcons.Count && i < iconPoses.Length; i++) packedIcons[i].AnchoredPosition = iconPoses[i];
     }
 
@@ -114,8 +114,9 @@ public sealed class CanvasHome : UICanvasPrime
     {
         var data = DataManager.ins?.gameData;
         _vippackButton?.SetActive(data is { IsVipPackOfferShowed: true } && data.VipPackData15Day is not { IsAvailable: true });
-        bool isLive = NotBuiltYet.IsNeverGiveUpPackAvailable(out var lastShow);
-        if (NotBuiltYet.IsNeverGiveupPackBuyedInThisSession) isLive = false;
+        var offers = BuyingPackDataFragment.cur?.gameData;
+        bool isLive = offers is { IsNeverGiveUpPackAvailable: true, IsNeverGiveupPackBuyedInThisSession: false };
+        var lastShow = offers?.LastTimeShowOfferNeverGiveUp ?? DateTime.MinValue;
         neverGiveUpButton?.SetActive(isLive);
         // A hidden button's clock may be years old: it is neither computed nor written.
         if (!isLive || neverGiveUpCountDownTxt is null) return;
@@ -168,27 +169,30 @@ public sealed class CanvasHome : UICanvasPrime
     public void OnClickNoAdsOffer()
     {
         Click();
-        NotBuiltYet.Report("CanvasOfferRemoveAdsPack");
+        UIManager.ins?.OpenUI<CanvasOfferRemoveAdsPack>()?.Pop();
     }
 
     public void OnClickStarterOffer()
     {
         Click();
-        NotBuiltYet.Report("CanvasOfferStarter");
+        UIManager.ins?.OpenUI<CanvasOfferStarter>()?.Pop();
     }
 
-    public void ButtonShop() => NotBuiltYet.Report("CanvasShop");
+    public void ButtonShop() => UIManager.ins?.OpenUI<CanvasShop>();
 
-    public void ButtonNerverGiveUP() => NotBuiltYet.Report("CanvasNerverGiveUpController");
+    public void ButtonNerverGiveUP() => UIManager.ins?.OpenUI<CanvasNerverGiveUpController>();
 
-    public void ButtonRemoveAdsBundle() => NotBuiltYet.Report("CanvasRemoveAdsBundle");
+    public void ButtonRemoveAdsBundle() => UIManager.ins?.OpenUI<CanvasRemoveAdsBundle>();
 
-    /// <summary>The VIP packs; the offer scheduler will stamp the offer's time here once it exists.</summary>
+    /// <summary>The VIP packs, stamping the offer's time as the scheduled VIP offer does.</summary>
     public void ButtonVip()
     {
-        NotBuiltYet.Report("BuyingPackDataFragment.ShowVipPackOffer");
-        UIManager.ins?.OpenUI<CanvasVipPack>();
+        if (BuyingPackDataFragment.cur is { } offers) offers.ShowVipPackOffer();
+        else UIManager.ins?.OpenUI<CanvasVipPack>();
     }
+
+    /// <summary>The starter offer is unlocked and not bought yet.</summary>
+    private static bool IsStarterPackShown => BuyingPackDataFragment.cur?.gameData is { isShowStarterPack: true, isStarterPackBought: false };
 
     private static void Click() => AudioManager.ins?.PlaySound(SoundType.UIClick);
 }

@@ -28,6 +28,8 @@ public partial struct BigNumber
     /// <summary>Exact digits below ten million, else at most five characters and a suffix: 12.34M, 50M.</summary>
     public string ToString2()
     {
+        // A negative amount keeps its whole value at exponent 0: write its size, then put the sign in front.
+        if (v < 0) return string.Concat("-", new BigNumber(-v, m).ToString2());
         if (!ReachesTenMillion(out double whole)) return SaturatingInt(whole).ToString(NumberCulture);
         var n = Normalize();
         if (!double.IsFinite(n.v)) return n.v.ToString(NumberCulture);
@@ -40,6 +42,7 @@ public partial struct BigNumber
     /// <summary>At most four characters, a space, then the suffix: 1.23 K, and "5 " below a thousand.</summary>
     public string ToCharacterFormat()
     {
+        if (v < 0) return string.Concat("-", new BigNumber(-v, m).ToCharacterFormat());
         var n = Normalize();
         if (!double.IsFinite(n.v)) return n.v.ToString(NumberCulture);
         string digits = RoundedDigits(n.v, 2, ref n.m);

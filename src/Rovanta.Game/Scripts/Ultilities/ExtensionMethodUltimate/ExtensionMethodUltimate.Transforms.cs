@@ -8,21 +8,25 @@ public static partial class ExtensionMethodUltimate
 {
     private const float MinDirectionLength = 1e-5f;
 
-    public static void LookAtSupreme(this Transform transform, Vector3 target) =>
-        transform.Rotation = MathX.Euler(0f, YawTowards(transform.Position, target), 0f);
+    // A target with no ground direction (the object's own position, straight above it, a zero direction) gives
+    // no yaw to face: every facing helper keeps the rotation it has instead of snapping to yaw 0.
 
-    public static void LookAtSupremeDir(this Transform transform, Vector3 direction) =>
-        transform.Rotation = MathX.Euler(0f, MathF.Atan2(direction.X, direction.Z) * MathX.Rad2Deg, 0f);
+    public static void LookAtSupreme(this Transform transform, Vector3 target) => transform.LookAtSupremeDir(target - transform.Position);
+
+    public static void LookAtSupremeDir(this Transform transform, Vector3 direction)
+    {
+        if (TryGroundYaw(direction, out float yaw)) transform.Rotation = MathX.Euler(0f, yaw, 0f);
+    }
 
     /// <summary>Turns to face the target over <paramref name="duration"/>, the Euler angles taken as written.</summary>
     public static Tween LookAtSupreme(this Transform transform, Vector3 target, float duration) =>
-        transform.RotateTo(new Vector3(0f, YawTowards(transform.Position, target), 0f), duration, RotateMode.Euler).SetEase(Ease.OutSine);
+        transform.RotateTo(FacingAngles(transform, target), duration, RotateMode.Euler).SetEase(Ease.OutSine);
 
     /// <summary>Turns the shortest way to face the target, then runs <paramref name="task"/>.</summary>
     public static Tween LookAtSupreme(this Transform transform, Vector3 target, float duration, Timer.Task task)
     {
         ArgumentNullException.ThrowIfNull(task);
-        return transform.RotateTo(new Vector3(0f, YawTowards(transform.Position, target), 0f), duration, RotateMode.Shortest)
+        return transform.RotateTo(FacingAngles(transform, target), duration, RotateMode.Shortest)
             .SetEase(Ease.OutSine).OnComplete(() => task());
     }
 
@@ -30,10 +34,11 @@ public static partial class ExtensionMethodUltimate
     public static void LookAtSupremeLerp(this Transform transform, Vector3 target, float speed)
     {
         var d = UnitOrZero(target - transform.Position);
+        if (!HasGroundPart(d)) return;
         float t = MathX.Clamp01(Time.DeltaTime * speed);
         var forward = transform.Forward;
         var v = forward + (d - forward) * t;
-        transform.Rotation = MathX.Euler(0f, MathF.Atan2(v.X, v.Z) * MathX.Rad2Deg, 0f);
+        if (TryGroundYaw(v, out float yaw)) transform.Rotation = MathX.Euler(0f, yaw, 0f);
     }
 
     /// <summary>One frame's turn toward the target at <paramref name="speed"/> degrees per second.</summary>
@@ -42,8 +47,21 @@ public static partial class ExtensionMethodUltimate
 
     public static void LookAtSupSLerpDir(this Transform transform, Vector3 direction, float speed)
     {
+        if (!HasGroundPart(direction)) return;
         var v = SlerpDirSupreme(transform.Forward, UnitOrZero(direction), speed);
-        transform.Rotation = MathX.Euler(0f, MathF.Atan2(v.X, v.Z) * MathX.Rad2Deg, 0f);
+        if (TryGroundYaw(v, out float yaw)) transform.Rotation = MathX.Euler(0f, yaw, 0f);
+    }
+
+    private static Vector3 FacingAngles(Transform transform, Vector3 target) =>
+        TryGroundYaw(target - transform.Position, out float yaw) ? new Vector3(0f, yaw, 0f) : transform.EulerAngles;
+
+    private static bool HasGroundPart(Vector3 direction) => MathF.Sqrt(direction.X * direction.X + direction.Z * direction.Z) > MinDirectionLength;
+
+    private static bool TryGroundYaw(Vector3 direction, out float yaw)
+    {
+        bool has = HasGroundPart(direction);
+        yaw = has ? MathF.Atan2(direction.X, direction.Z) * MathX.Rad2Deg : 0f;
+        return has;
     }
 
     /// <summary>From start toward end by one frame at <paramref name="angularSpeed"/> degrees per second; end once closer than a step.</summary>
@@ -96,8 +114,6 @@ public static partial class ExtensionMethodUltimate
         if (squared < float.Epsilon) return lineStart;
         return lineStart + d * (Vector3.Dot(point - lineStart, d) / squared);
     }
-
-    private static float YawTowards(Vector3 from, Vector3 target) => MathF.Atan2(target.X - from.X, target.Z - from.Z) * MathX.Rad2Deg;
 
     private static Vector3 UnitOrZero(Vector3 v)
     {
