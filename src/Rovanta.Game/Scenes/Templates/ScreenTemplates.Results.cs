@@ -55,8 +55,8 @@ public static partial class ScreenTemplates
         CoinIcon(claim.Transform, "Coin", new Vector2(60f, 0f), 46f);
         screen.rewardText2 = Label(claim.Transform, "Gold", Centre, new Vector2(112f, 0f), new Vector2(70f, 70f), "0", 40f, Color.White);
 
-        // Left of the ribbon with a gap, not against it.
-        var noAds = PushButton(p, "NoAdsOffer", TopLeft, new Vector2(-30f, 30f), new Vector2(140f, 140f), Gold, 38f, screen.OnClickNoAds);
+        // Left of the ribbon with a gap, not against it, and low enough to keep off the level label behind.
+        var noAds = PushButton(p, "NoAdsOffer", TopLeft, new Vector2(-30f, 10f), new Vector2(140f, 140f), Gold, 38f, screen.OnClickNoAds);
         NoAdsIcon(noAds.Transform, new Vector2(0f, 20f));
         Label(noAds.Transform, "Text", Centre, new Vector2(0f, -42f), new Vector2(134f, 50f), "NO ADS", 30f, Color.White);
         screen.noAdsOfferObject = noAds.GameObject;
