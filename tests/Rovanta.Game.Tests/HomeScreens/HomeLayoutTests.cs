@@ -37,12 +37,16 @@ public class HomeLayoutTests
         FlowHost.Flow.InToGame();
         Assert.True(flow.Host.RunUntil(static () => TransportCenter.IsGamePlayingNow, 900));
         AssertApart(flow, CanvasGamePlay.cur!, CanvasFloatingStuff.cur!);
-        AssertBoostersBelowTheLot(CanvasGamePlay.cur!);
+        AssertBoostersBelowTheLot(flow, CanvasGamePlay.cur!);
     }
 
-    /// <summary>A vehicle at the near end of the lot must not hide under a booster button, its badges included.</summary>
-    private static void AssertBoostersBelowTheLot(CanvasGamePlay screen)
+    /// <summary>
+    /// A vehicle at the near end of the lot must not hide under a booster button, its badges included, and
+    /// no booster button under the bottom banner ad.
+    /// </summary>
+    private static void AssertBoostersBelowTheLot(FlowHost flow, CanvasGamePlay screen)
     {
+        float bannerTop = TestAdViews.BANNER_HEIGHT_UNITS * flow.Engine.Screen.Width / 1080f;
         var floor = FindNamed(ParkingLot.cur!.Transform, "LotFloor") ?? throw new InvalidOperationException("the lot has no floor");
         var cam = CameraCon.ins!.cam!;
         var halfDepth = new Vector3(0f, 0f, floor.LocalScale.Z / 2f);
@@ -57,6 +61,7 @@ public class HomeLayoutTests
             if (!rect.GameObject.ActiveInHierarchy || !rect.GameObject.Name.EndsWith("Booster", StringComparison.Ordinal) && rect.GameObject.Name != "Plus") continue;
             rect.GetWorldCorners(corners);
             Assert.True(corners[2].Y <= floorBottom, rect.GameObject.Name + " reaches " + corners[2].Y + ", the lot's floor ends at " + floorBottom);
+            Assert.True(corners[0].Y >= bannerTop, rect.GameObject.Name + " stands at " + corners[0].Y + ", under the banner reaching " + bannerTop);
             checkedParts++;
         }
         Assert.True(checkedParts >= 3, "only " + checkedParts + " booster parts were shown");
