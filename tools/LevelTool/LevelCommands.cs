@@ -1,3 +1,4 @@
+using System.Globalization;
 using Rovanta.Game;
 
 namespace Rovanta.LevelTool;
@@ -12,11 +13,7 @@ public static class LevelCommands
 
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
-        if (args.Length < 2)
-        {
-            errors.WriteLine(Usage);
-            return 2;
-        }
+        if (args.Length < 2) return UsageError(errors);
         return args[0] switch
         {
             "validate" => Validate(args[1], output, errors),
@@ -34,8 +31,13 @@ public static class LevelCommands
             errors.WriteLine("no such folder: " + folder);
             return 2;
         }
-        var files = Directory.GetFiles(folder, "*.json");
-        Array.Sort(files, StringComparer.Ordinal);
+        var files = BusLevelSO.LevelFiles(folder);
+        // A check that found nothing to check must not pass: a mistyped folder would let every level through.
+        if (files.Length == 0)
+        {
+            errors.WriteLine("no level files (*.json) in: " + folder);
+            return 2;
+        }
         int valid = 0;
         int broken = 0;
         foreach (var file in files)
@@ -87,8 +89,8 @@ public static class LevelCommands
     /// </summary>
     private static int Generate(string folder, string[] args, TextWriter output, TextWriter errors)
     {
-        int seed = IntOption(args, "--seed", 2024);
-        int count = IntOption(args, "--count", 30);
+        if (!TryIntOption(args, "--seed", 2024, int.MinValue, out int seed, errors)
+            || !TryIntOption(args, "--count", 30, 1, out int count, errors)) return 2;
         Directory.CreateDirectory(folder);
         for (int number = 1; number <= count; number++)
         {
@@ -151,10 +153,15 @@ public static class LevelCommands
             + (level.busSlideDataList.Count > 0 ? ", lane of " + level.busSlideDataList.Count : "");
     }
 
-    private static int IntOption(string[] args, string name, int fallback)
+    /// <summary>The option's value, or <paramref name="fallback"/> when it is not given; a value that is not a whole number from <paramref name="least"/> up is refused.</summary>
+    private static bool TryIntOption(string[] args, string name, int fallback, int least, out int value, TextWriter errors)
     {
+        value = fallback;
         int at = Array.IndexOf(args, name);
-        return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out int value) ? value : fallback;
+        if (at < 0) return true;
+        if (at + 1 < args.Length && int.TryParse(args[at + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value >= least) return true;
+        errors.WriteLine(name + " needs a whole number" + (least > int.MinValue ? " from " + least + " up" : "") + "; " + Usage);
+        return false;
     }
 
     private static int UsageError(TextWriter errors)

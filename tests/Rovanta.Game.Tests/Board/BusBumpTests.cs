@@ -1,6 +1,6 @@
 using System.Numerics;
 using Rovanta.Engine;
-using static Rovanta.Game.Tests.Board.LevelFixtures;
+using static Rovanta.Testing.LevelFixtures;
 
 namespace Rovanta.Game.Tests.Board;
 

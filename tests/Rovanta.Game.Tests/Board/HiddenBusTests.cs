@@ -1,5 +1,5 @@
 using System.Numerics;
-using static Rovanta.Game.Tests.Board.LevelFixtures;
+using static Rovanta.Testing.LevelFixtures;
 
 namespace Rovanta.Game.Tests.Board;
 

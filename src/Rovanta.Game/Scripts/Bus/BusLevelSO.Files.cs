@@ -55,7 +55,6 @@ public partial class BusLevelSO
 
     public static string LevelFileName(int levelNumber) => "level-" + levelNumber.ToString("000", System.Globalization.CultureInfo.InvariantCulture) + ".json";
 
-    /// <summary>Writes the asset in its file form.</summary>
     /// <summary>Every seat of the level's vehicles: lot, lane and tunnel entries; what totalMinionNum must equal.</summary>
     public int CountSeats()
     {
@@ -69,5 +68,6 @@ public partial class BusLevelSO
         return seats;
     }
 
+    /// <summary>Writes the asset in its file form.</summary>
     public void Write(string path) => File.WriteAllText(path, LevelJson.Write(this) + "\n");
 }

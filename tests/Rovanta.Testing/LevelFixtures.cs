@@ -1,10 +1,11 @@
 using System.Numerics;
 using Rovanta.Engine;
+using Rovanta.Game;
 
-namespace Rovanta.Game.Tests.Board;
+namespace Rovanta.Testing;
 
 /// <summary>Small boards built in code, their lists derived by the game's own blocking rule.</summary>
-internal static class LevelFixtures
+public static class LevelFixtures
 {
     public static readonly Quaternion Up = Quaternion.Identity;
     public static readonly Quaternion Right = MathX.Euler(0f, 90f, 0f);
