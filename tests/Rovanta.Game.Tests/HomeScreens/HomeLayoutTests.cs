@@ -47,7 +47,7 @@ public class HomeLayoutTests
     private static void AssertBoostersBelowTheLot(FlowHost flow, CanvasGamePlay screen)
     {
         float bannerTop = TestAdViews.BANNER_HEIGHT_UNITS * flow.Engine.Screen.Width / 1080f;
-        var floor = FindNamed(ParkingLot.cur!.Transform, "LotFloor") ?? throw new InvalidOperationException("the lot has no floor");
+        var floor = Find(ParkingLot.cur!.Transform, "LotFloor") ?? throw new InvalidOperationException("the lot has no floor");
         var cam = CameraCon.ins!.cam!;
         var halfDepth = new Vector3(0f, 0f, floor.LocalScale.Z / 2f);
         // Screen y grows upward: the nearer edge is the lower one.
@@ -65,17 +65,6 @@ public class HomeLayoutTests
             checkedParts++;
         }
         Assert.True(checkedParts >= 3, "only " + checkedParts + " booster parts were shown");
-    }
-
-    private static Transform? FindNamed(Transform parent, string name)
-    {
-        for (int i = 0; i < parent.ChildCount; i++)
-        {
-            var child = parent.GetChild(i);
-            if (child.GameObject.Name == name) return child;
-            if (FindNamed(child, name) is { } deeper) return deeper;
-        }
-        return null;
     }
 
     [Theory]
