@@ -22,9 +22,9 @@ public class ExecutableScreenshotTests : IDisposable
         Assert.True(underline.R > 200 && underline.B < 120, "title underline " + underline);
 
         // Level 1: the board's asphalt fills the lower half, the level label sits top-left, the hand is white.
-        var asphalt = Pixel(level, 60, 800);
+        var asphalt = Pixel(level, 60, 700);
         Assert.True(Math.Abs(asphalt.R - asphalt.G) < 20 && asphalt.B > asphalt.R && Brightness(asphalt) is > 200 and < 450, "lot " + asphalt);
-        Assert.NotEqual(Pixel(loading, 60, 800), asphalt);
+        Assert.NotEqual(Pixel(loading, 60, 700), asphalt);
         Assert.True(Brightness(Pixel(level, 220, 630)) > 700, "tutorial hand " + Pixel(level, 220, 630));
     }
 

@@ -56,7 +56,8 @@ internal static class HomeFlow
         flow.Host.Calendar.SetLocal(local);
     }
 
-    private static Transform? Find(Transform parent, string name)
+    /// <summary>The first descendant of <paramref name="parent"/> named <paramref name="name"/>, depth first.</summary>
+    public static Transform? Find(Transform parent, string name)
     {
         for (int i = 0; i < parent.ChildCount; i++)
         {

@@ -96,17 +96,17 @@ public static partial class ScreenTemplates
     }
 
     /// <summary>A pop-up's dimmed backdrop, its cream panel with a titled ribbon and the close button; returns the panel's transform.</summary>
-    private static Transform PopUpFrame(GameObject root, UICanvasPrime screen, string title, Vector2 size, Action onExit, out RectTransform panelRect)
+    private static Transform PopUpFrame(GameObject root, UICanvasPrime screen, string title, Vector2 size, Action onExit, out RectTransform panelRect, float ribbonWidth = 580f, float titleSize = 66f)
     {
         screen.canvas = ScreenCanvas(root, CanvasRenderMode.ScreenCamera, POPUP_SORT);
         root.AddComponent<CanvasPopUpController>();
         Dim(root.Transform);
         var panel = Panel(root.Transform, "MainPanel", Centre, Vector2.Zero, size, Cream, 64f, 10f, Navy);
         panelRect = panel.RectTransform;
-        Ribbon(panel.Transform, title, Navy, 600f);
-        // Inside the corner, clear of the ribbon and of the top bar's gear above it.
-        var exit = PushButton(panel.Transform, "Exit", Top, new Vector2(size.X / 2f - 90f, 20f), new Vector2(110f, 110f), Alarm, 55f, onExit);
-        Caption(exit.Transform, "X", 60f, Color.White);
+        Ribbon(panel.Transform, title, Navy, ribbonWidth, titleSize);
+        // Inside the corner, on the panel's edge: clear of the ribbon and a gap from the top bar's gear.
+        var exit = PushButton(panel.Transform, "Exit", Top, new Vector2(size.X / 2f - 100f, 0f), new Vector2(100f, 100f), Alarm, 50f, onExit);
+        Caption(exit.Transform, "X", 56f, Color.White);
         return panel.Transform;
     }
 }

@@ -8,8 +8,8 @@ public static partial class ScreenTemplates
 {
     private const float BOOSTER_SIZE = 208f;
     private const float BOOSTER_GAP = 300f;
-    /// <summary>The bottom edge of the booster row (the buttons stand on it).</summary>
-    private const float BOOSTER_ROW_Y = 60f;
+    /// <summary>The bottom edge of the booster row (the buttons stand on it), above the bottom banner ad with a small gap.</summary>
+    private const float BOOSTER_ROW_Y = TestAdViews.BANNER_HEIGHT_UNITS + 12f;
     private const float BADGE_OFFSET = 86f;
     private const float BADGE_SIZE = 84f;
     private const float VIP_HINT_HEIGHT = 96f;

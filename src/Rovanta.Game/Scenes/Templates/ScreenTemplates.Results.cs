@@ -22,21 +22,21 @@ public static partial class ScreenTemplates
         screen.canvasGroup = root.AddComponent<CanvasGroup>();
         Dim(root.Transform);
 
-        // At its high place the panel must keep clear of the top bar's counter.
-        var panel = Panel(root.Transform, "MainPanel", Centre, CanvasVictory.AdsPanelPosition, new Vector2(900f, 960f), Cream, 64f, 10f, Navy);
+        // At its high place the panel must keep clear of the top bar's counter and gear: low enough for its top.
+        var panel = Panel(root.Transform, "MainPanel", Centre, CanvasVictory.AdsPanelPosition, new Vector2(900f, 800f), Cream, 64f, 10f, Navy);
         screen.mainPanelRect = panel.RectTransform;
         var p = panel.Transform;
         Ribbon(p, "LEVEL COMPLETE!", Leaf, 640f);
-        Trophy(p, new Vector2(0f, 230f));
+        Trophy(p, new Vector2(0f, 205f)).LocalScale = new Vector3(0.7f, 0.7f, 1f);
 
-        var passengers = InfoRow(p, "Passengers", new Vector2(0f, 50f), "PASSENGERS");
+        var passengers = InfoRow(p, "Passengers", new Vector2(0f, 58f), "PASSENGERS");
         PassengerIcon(passengers.Transform, new Vector2(150f, 0f));
         screen.passengerText = Label(passengers.Transform, "Count", Centre, new Vector2(250f, 0f), new Vector2(200f, 80f), "0/0", 52f, Navy);
-        var reward = InfoRow(p, "Reward", new Vector2(0f, -65f), "REWARD");
+        var reward = InfoRow(p, "Reward", new Vector2(0f, -42f), "REWARD");
         CoinIcon(reward.Transform, "Coin", new Vector2(150f, 0f), 70f);
         screen.rewardText = Label(reward.Transform, "Gold", Centre, new Vector2(250f, 0f), new Vector2(200f, 80f), "0", 56f, Navy);
 
-        var buttons = Element(p, "Buttons", Centre, new Vector2(0f, -280f), new Vector2(820f, 170f));
+        var buttons = Element(p, "Buttons", Centre, new Vector2(0f, -215f), new Vector2(820f, 170f));
         var gr1 = Element(buttons.Transform, "Gr1", Centre, Vector2.Zero, new Vector2(820f, 170f));
         screen.Gr1 = gr1.GameObject;
         var sub1 = Element(gr1.Transform, "SubGr1", Centre, Vector2.Zero, new Vector2(820f, 170f));
@@ -55,9 +55,10 @@ public static partial class ScreenTemplates
         CoinIcon(claim.Transform, "Coin", new Vector2(60f, 0f), 46f);
         screen.rewardText2 = Label(claim.Transform, "Gold", Centre, new Vector2(112f, 0f), new Vector2(70f, 70f), "0", 40f, Color.White);
 
-        var noAds = PushButton(p, "NoAdsOffer", TopLeft, new Vector2(-20f, 50f), new Vector2(150f, 150f), Gold, 40f, screen.OnClickNoAds);
-        NoAdsIcon(noAds.Transform, new Vector2(0f, 22f));
-        Label(noAds.Transform, "Text", Centre, new Vector2(0f, -44f), new Vector2(140f, 50f), "NO ADS", 32f, Color.White);
+        // Left of the ribbon with a gap, not against it, and low enough to keep off the level label behind.
+        var noAds = PushButton(p, "NoAdsOffer", TopLeft, new Vector2(-30f, 10f), new Vector2(140f, 140f), Gold, 38f, screen.OnClickNoAds);
+        NoAdsIcon(noAds.Transform, new Vector2(0f, 20f));
+        Label(noAds.Transform, "Text", Centre, new Vector2(0f, -42f), new Vector2(134f, 50f), "NO ADS", 30f, Color.White);
         screen.noAdsOfferObject = noAds.GameObject;
     }
 
@@ -67,7 +68,8 @@ public static partial class ScreenTemplates
         screen.canvas = ScreenCanvas(root, CanvasRenderMode.ScreenCamera, RESULT_SORT);
         Dim(root.Transform);
 
-        var panel = Panel(root.Transform, "MainPanel", Centre, new Vector2(0f, 220f), new Vector2(900f, 1060f), Cream, 64f, 10f, Navy);
+        // Its top below the top bar's gear, its foot above the revive pack.
+        var panel = Panel(root.Transform, "MainPanel", Centre, new Vector2(0f, 170f), new Vector2(900f, 980f), Cream, 64f, 10f, Navy);
         screen.mainPanelRect = panel.RectTransform;
         screen.firstPanelObject = panel.GameObject;
         var p = panel.Transform;
@@ -105,9 +107,9 @@ public static partial class ScreenTemplates
         var p = panel.Transform;
         Ribbon(p, "LEVEL FAILED", Alarm);
         SadPassenger(p, new Vector2(0f, 150f));
-        Label(p, "Info", Centre, new Vector2(0f, -118f), new Vector2(780f, 80f), "Try the level again?", 50f, Ink, bold: false);
-        TextButton(p, "Home", new Vector2(-200f, -250f), new Vector2(380f, 150f), Navy, "HOME", screen.OnClickBack);
-        TextButton(p, "Retry", new Vector2(200f, -250f), new Vector2(380f, 150f), Leaf, "RETRY", screen.OnClickRetry);
+        Label(p, "Info", Centre, new Vector2(0f, -100f), new Vector2(780f, 80f), "Try the level again?", 50f, Ink, bold: false);
+        TextButton(p, "Home", new Vector2(-200f, -262f), new Vector2(380f, 150f), Navy, "HOME", screen.OnClickBack);
+        TextButton(p, "Retry", new Vector2(200f, -262f), new Vector2(380f, 150f), Leaf, "RETRY", screen.OnClickRetry);
         panel.GameObject.SetActive(false);
     }
 
@@ -142,15 +144,15 @@ public static partial class ScreenTemplates
         dim.RaycastTarget = true;
     }
 
-    private static void Ribbon(Transform panel, string title, Color color, float width = 760f)
+    private static void Ribbon(Transform panel, string title, Color color, float width = 680f, float captionSize = 66f)
     {
         var ribbon = Panel(panel, "Ribbon", Top, new Vector2(0f, 60f), new Vector2(width, 140f), color, 70f, 8f, Color.White);
-        Caption(ribbon.Transform, title, 66f, Color.White);
+        Caption(ribbon.Transform, title, captionSize, Color.White);
     }
 
     private static RectTransform InfoRow(Transform panel, string name, Vector2 position, string title)
     {
-        var row = Panel(panel, name, Centre, position, new Vector2(760f, 100f), Navy.WithAlpha(0.08f), 50f);
+        var row = Panel(panel, name, Centre, position, new Vector2(760f, 90f), Navy.WithAlpha(0.08f), 45f);
         Label(row.Transform, "Title", Centre, new Vector2(-150f, 0f), new Vector2(400f, 80f), title, 46f, Slate);
         return row.RectTransform;
     }
@@ -187,7 +189,7 @@ public static partial class ScreenTemplates
     }
 
     /// <summary>A gold cup on a stand.</summary>
-    private static void Trophy(Transform parent, Vector2 position)
+    private static Transform Trophy(Transform parent, Vector2 position)
     {
         var cup = Element(parent, "Trophy", Centre, position, new Vector2(280f, 280f));
         var t = cup.Transform;
@@ -198,6 +200,7 @@ public static partial class ScreenTemplates
         Panel(t, "Stem", Centre, new Vector2(0f, -60f), new Vector2(36f, 60f), CoinRim, 10f);
         Panel(t, "Base", Centre, new Vector2(0f, -100f), new Vector2(150f, 36f), Navy, 14f);
         Disc(t, "Shine", new Vector2(-30f, 70f), 34f, Color.White.WithAlpha(0.7f));
+        return t;
     }
 
     private static void PassengerIcon(Transform parent, Vector2 position)
