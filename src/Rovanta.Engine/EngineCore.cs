@@ -23,7 +23,7 @@ public sealed class EngineCore
         Tweens = new TweenRunner(Time);
         Rendering = new RenderWorld();
         Physics = new PhysicsWorld();
-        Ui = new UiSystem();
+        Ui = new UiSystem(screen);
         Scenes = new SceneManager();
         Input = new InputState();
         Input.Router = new PointerRouter(this);

@@ -33,6 +33,7 @@ public abstract class Component : EngineObject
         {
             if (enabled == value) return;
             enabled = value;
+            MarkUiChanged();
             if (owner is not null && IsAlive) owner.Engine.Lifecycle.RefreshEnabled(this);
         }
     }
@@ -49,6 +50,9 @@ public abstract class Component : EngineObject
     }
 
     internal void MarkDead() => IsAlive = false;
+
+    /// <summary>Something the UI's layout or draw lists depend on changed here; the next layout pass runs.</summary>
+    internal void MarkUiChanged() => owner?.Engine.Ui.MarkChanged();
 
     protected internal virtual void OnCreate() { }
     protected internal virtual void OnEnabled() { }

@@ -56,6 +56,7 @@ public sealed class GameObject : EngineObject
     {
         if (activeSelf == value || !IsAlive) return;
         activeSelf = value;
+        Engine.Ui.MarkChanged();
         Engine.Lifecycle.RefreshActive(this);
     }
 
@@ -65,6 +66,7 @@ public sealed class GameObject : EngineObject
         var component = new T();
         component.Attach(this);
         components.Add(component);
+        Engine.Ui.MarkChanged();
         Engine.Lifecycle.Register(component);
         if (ActiveInHierarchy) Engine.Lifecycle.Activate(component);
         return component;
@@ -136,5 +138,9 @@ public sealed class GameObject : EngineObject
 
     internal void MarkDead() => IsAlive = false;
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        Engine.Ui.MarkChanged();
+    }
 }

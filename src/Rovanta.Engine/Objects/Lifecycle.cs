@@ -60,6 +60,7 @@ internal sealed class Lifecycle
         bool now = go.IsAlive && go.ActiveSelf && (parent is null || parent.GameObject.ActiveInHierarchy);
         if (now == go.ActiveInHierarchy) return;
         go.ActiveInHierarchy = now;
+        engine.Ui.MarkChanged();
         var components = go.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -73,6 +74,7 @@ internal sealed class Lifecycle
 
     public void DestroyObject(GameObject go, bool immediate)
     {
+        engine.Ui.MarkChanged();
         MarkTreeDead(go);
         engine.Routines.StopInactiveOwners();
         if (immediate) TearDown(go);
@@ -84,6 +86,7 @@ internal sealed class Lifecycle
         if (c is Transform) throw new InvalidOperationException("A transform goes with its object; destroy the object instead.");
         c.MarkDead();
         anyDead = true;
+        engine.Ui.MarkChanged();
         engine.Routines.StopAllOf(c);
         if (immediate) TearDownComponent(c);
         else pendingComponentDestroys.Add(c);

@@ -27,6 +27,7 @@ public sealed class Transform : Component
             if (Parent is null) return;
             Parent.children.Remove(this);
             Parent.children.Insert(Math.Clamp(value, 0, Parent.children.Count), this);
+            MarkUiChanged();
         }
     }
 
@@ -164,6 +165,7 @@ public sealed class Transform : Component
 
     internal void DetachFromParent()
     {
+        MarkUiChanged();
         if (Parent is null)
         {
             GameObject.Scene.RemoveRoot(GameObject);
@@ -177,10 +179,17 @@ public sealed class Transform : Component
 
     private static float Divide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
+    // Any move may move a UI element or a clip rectangle; telling which is dearer than laying out again.
     private void Invalidate()
+    {
+        InvalidateTree();
+        MarkUiChanged();
+    }
+
+    private void InvalidateTree()
     {
         worldDirty = true;
         Version++;
-        for (int i = 0; i < children.Count; i++) children[i].Invalidate();
+        for (int i = 0; i < children.Count; i++) children[i].InvalidateTree();
     }
 }

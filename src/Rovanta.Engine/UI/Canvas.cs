@@ -25,6 +25,8 @@ public sealed class Canvas : Component
     private bool overrideSorting;
     private CanvasRenderMode renderMode;
     private bool registered;
+    private Vector2 referenceResolution = DefaultReferenceResolution;
+    private float matchWidthOrHeight;
     internal readonly List<UiDrawEntry> Entries = new();
 
     public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
@@ -54,10 +56,18 @@ public sealed class Canvas : Component
     /// <summary>How far in front of <see cref="WorldCamera"/> such a canvas stands, in world units.</summary>
     public float PlaneDistance { get; set; } = 100f;
 
-    public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
+    public Vector2 ReferenceResolution
+    {
+        get => referenceResolution;
+        set { referenceResolution = value; MarkUiChanged(); }
+    }
 
     /// <summary>0 fits the reference width, 1 the reference height, values between blend the two.</summary>
-    public float MatchWidthOrHeight { get; set; }
+    public float MatchWidthOrHeight
+    {
+        get => matchWidthOrHeight;
+        set { matchWidthOrHeight = value; MarkUiChanged(); }
+    }
 
     /// <summary>Screen pixels per canvas unit; a nested canvas uses its root's.</summary>
     public float ScaleFactor
@@ -139,6 +149,7 @@ public sealed class Canvas : Component
 
     private void Reorder()
     {
+        MarkUiChanged();
         if (registered) UiSystem.Of(GameObject.Engine).Reorder(this);
     }
 }

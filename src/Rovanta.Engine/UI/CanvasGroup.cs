@@ -7,17 +7,27 @@ namespace Rovanta.Engine.UI;
 public sealed class CanvasGroup : Component, IAlphaTarget
 {
     private float alpha = 1f;
+    private bool interactable = true;
+    private bool blocksRaycasts = true;
 
     public float Alpha
     {
         get => alpha;
-        set => alpha = MathX.Clamp01(value);
+        set { alpha = MathX.Clamp01(value); MarkUiChanged(); }
     }
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => interactable;
+        set { interactable = value; MarkUiChanged(); }
+    }
 
     /// <summary>When off, pointers pass through every element of the subtree.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts
+    {
+        get => blocksRaycasts;
+        set { blocksRaycasts = value; MarkUiChanged(); }
+    }
 
     /// <summary>Whether every enabled group from <paramref name="node"/> up lets its subtree be interacted with.</summary>
     public static bool AllowsInteraction(Transform node)

@@ -188,6 +188,7 @@ public sealed class RectTransform : Component
 
     private void Place()
     {
+        MarkUiChanged();
         if (DrivingCanvas is not null) return;
         WriteLocal(AnchorReference(ParentRectangle()) + anchoredPosition, Transform.LocalPosition.Z);
     }

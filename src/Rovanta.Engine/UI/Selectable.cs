@@ -7,8 +7,17 @@ namespace Rovanta.Engine.UI;
 public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler
 {
     private Graphic? targetGraphic;
+    private bool interactable = true;
+    private bool isPressed;
+    private Color normalColor = Color.White;
+    private Color pressedColor = new(0.78f, 0.78f, 0.78f);
+    private Color disabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => interactable;
+        set { interactable = value; MarkUiChanged(); }
+    }
 
     /// <summary>The graphic tinted by this element's state; by default the graphic on the same object.</summary>
     public Graphic? TargetGraphic
@@ -19,15 +28,39 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
             targetGraphic?.SetTintSource(null);
             targetGraphic = value;
             targetGraphic?.SetTintSource(this);
+            MarkUiChanged();
         }
     }
 
-    public Color NormalColor { get; set; } = Color.White;
-    public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
-    public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+    public Color NormalColor
+    {
+        get => normalColor;
+        set { normalColor = value; MarkUiChanged(); }
+    }
+
+    public Color PressedColor
+    {
+        get => pressedColor;
+        set { pressedColor = value; MarkUiChanged(); }
+    }
+
+    public Color DisabledColor
+    {
+        get => disabledColor;
+        set { disabledColor = value; MarkUiChanged(); }
+    }
 
     /// <summary>A press began on this element and has not been released.</summary>
-    public bool IsPressed { get; private set; }
+    public bool IsPressed
+    {
+        get => isPressed;
+        private set
+        {
+            if (isPressed == value) return;
+            isPressed = value;
+            MarkUiChanged();
+        }
+    }
 
     /// <summary>Switched on, enabled, active, and no canvas group above forbids interaction.</summary>
     public bool IsInteractable() => Interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(Transform);

@@ -5,14 +5,22 @@ namespace Rovanta.Engine.UI;
 /// <summary>
 /// The enabled canvases of one engine in drawing order, and the layout pass that places every element
 /// and lists what each canvas draws. The pointer router runs the pass before it hit-tests and the
-/// backend before it draws, so both see the same frame.
+/// backend before it draws, so both see the same frame. Anything that can change the pass's result
+/// counts itself in <see cref="MarkChanged"/>; a pass with nothing new to count keeps the last result,
+/// so a still screen costs no layout at all.
 /// </summary>
 public sealed class UiSystem
 {
     private readonly List<Canvas> canvases = new();
+    private readonly ScreenInfo screen;
+    private int changes;
+    private int changesLaidOut = -1;
+    private int widthLaidOut;
+    private int heightLaidOut;
 
-    internal UiSystem()
+    internal UiSystem(ScreenInfo screen)
     {
+        this.screen = screen;
     }
 
     public static UiSystem Of(EngineCore engine) => engine.Ui;
@@ -23,8 +31,28 @@ public sealed class UiSystem
     /// </summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
 
-    /// <summary>Places every element of every enabled canvas and rebuilds the canvases' draw lists.</summary>
+    /// <summary>How many times <see cref="Refresh"/> actually laid the canvases out.</summary>
+    internal int LayoutPasses { get; private set; }
+
+    /// <summary>
+    /// Places every element of every enabled canvas and rebuilds the canvases' draw lists, unless nothing
+    /// that they depend on changed since the last time.
+    /// </summary>
     public void Refresh()
+    {
+        if (changes == changesLaidOut && screen.Width == widthLaidOut && screen.Height == heightLaidOut) return;
+        LayOut();
+        // The pass's own writes (placing transforms) reproduce what it found, so they need no second pass.
+        changesLaidOut = changes;
+        widthLaidOut = screen.Width;
+        heightLaidOut = screen.Height;
+        LayoutPasses++;
+    }
+
+    /// <summary>Something the layout or the draw lists depend on changed: the next <see cref="Refresh"/> lays out again.</summary>
+    internal void MarkChanged() => changes++;
+
+    private void LayOut()
     {
         for (int i = 0; i < canvases.Count; i++)
         {
@@ -53,13 +81,19 @@ public sealed class UiSystem
 
     internal void Add(Canvas canvas)
     {
+        MarkChanged();
         if (!canvases.Contains(canvas)) Insert(canvas);
     }
 
-    internal void Remove(Canvas canvas) => canvases.Remove(canvas);
+    internal void Remove(Canvas canvas)
+    {
+        MarkChanged();
+        canvases.Remove(canvas);
+    }
 
     internal void Reorder(Canvas canvas)
     {
+        MarkChanged();
         if (canvases.Remove(canvas)) Insert(canvas);
     }
 
