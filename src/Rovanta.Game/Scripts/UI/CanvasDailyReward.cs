@@ -125,7 +125,8 @@ public sealed class CanvasDailyReward : UICanvasPrime
         string placement = PLACEMENT_PREFIX + (index + 1).ToString(CultureInfo.InvariantCulture);
         if (AdsManager.Ins is not { IsAlive: true } ads)
         {
-            NotBuiltYet.Report("AdsManager.ShowRewardedAd " + placement);
+            // A scene without the ads front end (a test's, a tool's) cannot show the ad: say so rather than do nothing.
+            Log.Warning("Daily reward: no ads front end to show " + placement);
             return;
         }
         ads.ShowRewardedAd(placement, () => OnRewardWatched(index), null);
