@@ -8,7 +8,7 @@ namespace Rovanta.Desktop.Tests.Ads;
 /// <summary>A test interstitial over the first level, in a real window after the real start-up.</summary>
 public class TestAdShotTests
 {
-    private const int FrameBudget = 3600;
+    private const int FrameLimit = 3600;
 
     [Theory]
     [InlineData(540, 960)]
@@ -21,12 +21,12 @@ public class TestAdShotTests
         using var host = new DesktopHost(new DesktopOptions { DataDir = folder, WindowWidth = width, WindowHeight = height, PauseWhenUnfocused = false });
         GameScenes.Register(host.Engine);
         host.Engine.Scenes.Load(GameScenes.LOADING);
-        Assert.True(RunUntil(host, static () => AdsManager.Ins is { IsAdsSetupDone: true } && MaxManager.Ins!.IsLoadInterstitial()
-            && BusLevelSO.active is not null && GrandManager.ins is { IsGame: true }), "the start-up did not reach level 1 with an ad loaded");
+        Assert.True(host.RunUntil(static () => AdsManager.Ins is { IsAdsSetupDone: true } && MaxManager.Ins!.IsLoadInterstitial()
+            && BusLevelSO.active is not null && GrandManager.ins is { IsGame: true }, FrameLimit), "the start-up did not reach level 1 with an ad loaded");
 
         int finished = 0;
         AdsManager.Ins!.ShowInterstitial("WIN_NEXT", () => finished++);
-        Assert.True(RunUntil(host, static () => TestAdScreen.cur is { IsShowing: true }), "no test ad on screen");
+        Assert.True(host.RunUntil(static () => TestAdScreen.cur is { IsShowing: true }, FrameLimit), "no test ad on screen");
         for (int i = 0; i < 20; i++) host.RunFrame();
 
         string shot = Path.Combine(folder, "test-ad.png");
@@ -57,11 +57,11 @@ public class TestAdShotTests
         using var host = new DesktopHost(new DesktopOptions { DataDir = folder, PauseWhenUnfocused = false });
         GameScenes.Register(host.Engine);
         host.Engine.Scenes.Load(GameScenes.LOADING);
-        Assert.True(RunUntil(host, static () => AdsManager.Ins is { IsAdsSetupDone: true } && TestAdViews.IsBannerShown
-            && GrandManager.ins is { IsGame: true }), "the start-up did not reach level 1 with the banner shown");
+        Assert.True(host.RunUntil(static () => AdsManager.Ins is { IsAdsSetupDone: true } && TestAdViews.IsBannerShown
+            && GrandManager.ins is { IsGame: true }, FrameLimit), "the start-up did not reach level 1 with the banner shown");
 
         AdsManager.Ins!.ShowMREC();
-        Assert.True(RunUntil(host, static () => TestAdViews.IsMrecShown), "no medium rectangle");
+        Assert.True(host.RunUntil(static () => TestAdViews.IsMrecShown, FrameLimit), "no medium rectangle");
         for (int i = 0; i < 10; i++) host.RunFrame();
         string shot = Path.Combine(folder, "test-banner-mrec.png");
         host.SaveScreenshot(shot);
@@ -79,15 +79,6 @@ public class TestAdShotTests
         Assert.NotEqual(mrec, beside);
     }
 
-    private static bool RunUntil(DesktopHost host, Func<bool> condition)
-    {
-        for (int i = 0; i < FrameBudget; i++)
-        {
-            if (condition()) return true;
-            host.RunFrame();
-        }
-        return condition();
-    }
 
     private static Raylib_cs.Color Pixel(string png, int x, int y)
     {

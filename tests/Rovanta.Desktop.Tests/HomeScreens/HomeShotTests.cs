@@ -12,7 +12,7 @@ public class HomeShotTests
     /// <summary>When set, the screenshots are also written to this folder (how docs/ gets its pictures).</summary>
     public const string ShotFolderVariable = "ROVANTA_SHOTS";
 
-    private const int FrameBudget = 2400;
+    private const int FrameLimit = 2400;
     /// <summary>A second and a half: pop-ins and coin bursts are over by then.</summary>
     private const int SettleFrames = 90;
 
@@ -28,7 +28,7 @@ public class HomeShotTests
             host.Engine.Prefs.SetString(CoreScene.SPIN_DATA_KEY, "{\"levelPassedNum\":3,\"spinRank\":0}");
             GameScenes.Register(host.Engine);
             host.Engine.Scenes.Load(GameScenes.LOADING);
-            Assert.True(RunUntil(host, static () => UIManager.ins is { } ui && ui.IsUICanvasOpened<CanvasHome>() && GrandManager.ins is { IsHome: true }), "the start-up did not come home");
+            Assert.True(host.RunUntil(static () => UIManager.ins is { } ui && ui.IsUICanvasOpened<CanvasHome>() && GrandManager.ins is { IsHome: true }, FrameLimit), "the start-up did not come home");
             Screens.HomeOffers.CloseAll(host);
             var ui = UIManager.ins!;
             var home = CanvasHome.cur!;
@@ -47,13 +47,13 @@ public class HomeShotTests
             reward.OnClickFirstButton();
             reward.OnClickReward(0);
             // The test ad is watched to its end, then closed as its close button does.
-            Assert.True(RunUntil(host, static () => TestAdScreen.cur is { IsShowing: true, IsCountdownDone: true }), "no test ad ran its count-down");
+            Assert.True(host.RunUntil(static () => TestAdScreen.cur is { IsShowing: true, IsCountdownDone: true }, FrameLimit), "no test ad ran its count-down");
             TestAdScreen.cur!.Close();
             host.RunFrame();
             host.RunFrame();
             host.RunFrame();
             reward.CheckTime();
-            Assert.True(RunUntil(host, static () => CanvasFloatingStuff.cur!._ticketParticle is { IsPlaying: false, AliveCount: 0 }), "the coin burst never ended");
+            Assert.True(host.RunUntil(static () => CanvasFloatingStuff.cur!._ticketParticle is { IsPlaying: false, AliveCount: 0 }, FrameLimit), "the coin burst never ended");
             shot = Shoot(host, folder, "daily-reward.png");
             Assert.False(reward.oneButton!.ActiveSelf);
             Assert.StartsWith(CanvasDailyReward.PREFIX, reward.timeLeftText!.Value);
@@ -107,13 +107,4 @@ public class HomeShotTests
         }
     }
 
-    private static bool RunUntil(DesktopHost host, Func<bool> condition)
-    {
-        for (int i = 0; i < FrameBudget; i++)
-        {
-            if (condition()) return true;
-            host.RunFrame();
-        }
-        return condition();
-    }
 }

@@ -9,7 +9,7 @@ namespace Rovanta.Desktop.Tests.Screens;
 /// <summary>The shop, the settings pop-up in a level and an offer over home in a real window, after the real start-up.</summary>
 public class OfferScreenShotTests
 {
-    private const int FrameBudget = 2400;
+    private const int FrameLimit = 2400;
 
     [Fact]
     public void The_shop_shows_its_rows_under_the_top_bar()
@@ -57,13 +57,13 @@ public class OfferScreenShotTests
         host.Engine.Prefs.SetString(CoreScene.LEVEL_DATA_KEY, "{\"level\":4}");
         GameScenes.Register(host.Engine);
         host.Engine.Scenes.Load(GameScenes.LOADING);
-        Assert.True(RunUntil(host, static () => GrandManager.ins is { IsHome: true } && FindLoading() is null), "home did not open");
+        Assert.True(host.RunUntil(static () => GrandManager.ins is { IsHome: true } && FindLoading() is null, FrameLimit), "home did not open");
         // The home visit brings up its offers; the player closes them first.
         HomeOffers.CloseAll(host);
         if (inLevel)
         {
             GrandManager.ins!.InToGame();
-            Assert.True(RunUntil(host, static () => TransportCenter.cur is { IsGamePlaying: true }), "the level did not start");
+            Assert.True(host.RunUntil(static () => TransportCenter.cur is { IsGamePlaying: true }, FrameLimit), "the level did not start");
         }
         open(UIManager.ins!);
         for (int i = 0; i < 60; i++) host.RunFrame();
@@ -77,15 +77,6 @@ public class OfferScreenShotTests
 
     private static CanvasLoading? FindLoading() => EngineCore.Running.FindFirst<CanvasLoading>();
 
-    private static bool RunUntil(DesktopHost host, Func<bool> condition)
-    {
-        for (int i = 0; i < FrameBudget; i++)
-        {
-            if (condition()) return true;
-            host.RunFrame();
-        }
-        return condition();
-    }
 
     private static void AssertColour(string png, float x, float yFromTop, Func<Raylib_cs.Color, bool> test, string what)
     {
